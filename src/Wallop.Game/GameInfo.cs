@@ -1,0 +1,2 @@
+namespace Wallop.Game;
+public static class GameInfo { public const string Title = "Wallop"; }
