@@ -1,0 +1,140 @@
+namespace Wallop.Engine.Core;
+
+/// <summary>A node of the scene: a name, a tag, an activation flag, a transform and its components.</summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> ComponentList = new();
+    private bool _activeSelf = true;
+
+    internal GameObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    /// <summary>True once the object has been removed from the world.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from the call to destroy it until it is removed at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>Kept alive when the scene is reloaded (roots only).</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed) return;
+        _activeSelf = active;
+        RefreshActivation();
+    }
+
+    internal void OnParentChanged(bool wasActiveInHierarchy)
+    {
+        if (wasActiveInHierarchy != ComputeActiveInHierarchy()) RefreshActivation();
+    }
+
+    private bool ComputeActiveInHierarchy() =>
+        _activeSelf && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    private void RefreshActivation()
+    {
+        var now = ComputeActiveInHierarchy();
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        World.OnActivationChanged(this, now);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActivation();
+    }
+
+    /// <summary>Set while building an object before it is attached to the world's activation.</summary>
+    internal void SetActiveInHierarchyQuietly(bool value) => ActiveInHierarchy = value;
+
+    internal void SetActiveSelfQuietly(bool value) => _activeSelf = value;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObjectOrNull is not null) throw new InvalidOperationException("A component belongs to one object.");
+        component.Attach(this);
+        ComponentList.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first component of type T on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public override string ToString() => Name;
+}

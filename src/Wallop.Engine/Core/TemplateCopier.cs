@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Wallop.Engine.Core;
+
+/// <summary>
+/// Copies an object tree with its components. References into the copied tree are pointed at the
+/// copies, references outside it are kept, plain data (records, lists, arrays) is copied by value, and
+/// assets are shared.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly Func<object, object> ShallowClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Func<object, object>>();
+
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, bool> ImmutableByType = new();
+
+    public static GameObject Copy(GameObject source, World world)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = new List<(Component Source, Component Copy)>();
+        var root = CopyTree(source, null, world, map, components);
+        foreach (var (src, copy) in components) RemapFields(src, copy, map);
+        foreach (var (_, copy) in components) world.RegisterCopiedComponent(copy);
+        return root;
+    }
+
+    private static GameObject CopyTree(GameObject source, Transform? parent, World world, Dictionary<object, object> map,
+        List<(Component, Component)> components)
+    {
+        var copy = world.CreateObject(source.Name, parent);
+        copy.Tag = source.Tag;
+        copy.SetActive(source.ActiveSelf);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+
+        foreach (var c in source.ComponentList)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = (Component)ShallowClone(c);
+            cc.ResetForCopy(copy);
+            copy.ComponentList.Add(cc);
+            map[c] = cc;
+            components.Add((c, cc));
+        }
+        foreach (var child in source.Transform.Children)
+            CopyTree(child.GameObject, copy.Transform, world, map, components);
+        return copy;
+    }
+
+    private static void RemapFields(object source, object copy, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            if (field.IsDefined(typeof(NotCopiedAttribute)))
+            {
+                field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+                continue;
+            }
+            var value = field.GetValue(source);
+            var copied = CopyValue(value, map);
+            if (!ReferenceEquals(copied, value)) field.SetValue(copy, copied);
+        }
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        if (value is null) return null;
+        if (map.TryGetValue(value, out var mapped)) return mapped;
+        var type = value.GetType();
+        switch (value)
+        {
+            case GameObject or Transform or Component or IAsset or string or Type or World:
+                return value;
+            case Delegate d:
+                return RemapDelegate(d, map);
+        }
+        if (type.IsValueType) return IsImmutable(type) ? value : CopyStruct(value, map);
+        if (value is Array array) return CopyArray(array, map);
+        if (value is IList list && type.IsGenericType) return CopyList(list, type, map);
+        if (value is IDictionary dictionary && type.IsGenericType) return CopyDictionary(dictionary, type, map);
+        if (IsEngineOwned(type)) return value;
+
+        // A plain data record: copy it field by field.
+        var clone = ShallowClone(value);
+        map[value] = clone;
+        RemapFields(value, clone, map);
+        return clone;
+    }
+
+    private static object CopyStruct(object value, Dictionary<object, object> map)
+    {
+        var boxed = ShallowClone(value);
+        RemapFields(value, boxed, map);
+        return boxed;
+    }
+
+    private static Array CopyArray(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        map[array] = copy;
+        var elementType = array.GetType().GetElementType()!;
+        if (elementType.IsValueType && IsImmutable(elementType)) return copy;
+        for (var i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+        return copy;
+    }
+
+    private static IList CopyList(IList list, Type type, Dictionary<object, object> map)
+    {
+        var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+        map[list] = copy;
+        foreach (var item in list) copy.Add(CopyValue(item, map));
+        return copy;
+    }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Type type, Dictionary<object, object> map)
+    {
+        var copy = (IDictionary)Activator.CreateInstance(type)!;
+        map[dictionary] = copy;
+        foreach (DictionaryEntry entry in dictionary) copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
+        return copy;
+    }
+
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        var changed = false;
+        foreach (var single in d.GetInvocationList())
+        {
+            var target = single.Target;
+            if (target is not null && map.TryGetValue(target, out var newTarget))
+            {
+                result = Delegate.Combine(result, Delegate.CreateDelegate(single.GetType(), newTarget, single.Method));
+                changed = true;
+            }
+            else
+            {
+                result = Delegate.Combine(result, single);
+            }
+        }
+        return changed ? result : d;
+    }
+
+    // Engine-internal objects (routines, physics handles) are never plain data.
+    private static bool IsEngineOwned(Type type) =>
+        type.Assembly != typeof(TemplateCopier).Assembly ? type.Namespace?.StartsWith("Jitter", StringComparison.Ordinal) == true
+            : type.Namespace is not null && type.Namespace.StartsWith("Wallop.Engine", StringComparison.Ordinal) && !IsCopyableEngineData(type);
+
+    private static bool IsCopyableEngineData(Type type) => type.IsDefined(typeof(CopiedByValueAttribute));
+
+    private static bool IsImmutable(Type type) => ImmutableByType.GetOrAdd(type, static t =>
+        t.IsPrimitive || t.IsEnum || t == typeof(decimal) || FieldsOf(t).All(f => f.FieldType.IsValueType && IsImmutable(f.FieldType)));
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current is not null && current != typeof(Component) && current != typeof(object); current = current.BaseType)
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,142 @@
+using System.Collections;
+using Wallop.Engine.Core;
+
+namespace Wallop.Engine.Routines;
+
+/// <summary>Resumes routines at the points of the frame their waits name.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private readonly List<Routine> _afterFixedStep = new();
+    private readonly List<Routine> _frame = new();
+    private readonly List<Routine> _endOfFrame = new();
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    public int Count => _afterFixedStep.Count + _frame.Count + _endOfFrame.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.IsActiveAndEnabled && !owner.GameObject.ActiveInHierarchy)
+        {
+            routine.Finish();
+            return routine;
+        }
+        (owner.OwnedRoutines ??= new List<Routine>()).Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void ResumeAfterFixedStep() => Resume(_afterFixedStep, static (s, r) => s._world.Time.FixedStepCount > r.YieldFixedSteps);
+
+    internal void ResumeFrame() => Resume(_frame, static (s, r) => s.FrameReady(r));
+
+    internal void ResumeEndOfFrame() => Resume(_endOfFrame, static (_, _) => true);
+
+    internal void Clear()
+    {
+        _afterFixedStep.Clear();
+        _frame.Clear();
+        _endOfFrame.Clear();
+    }
+
+    private bool FrameReady(Routine r)
+    {
+        if (r.YieldFrame >= _world.Time.FrameCount) return false;
+        return r.Wait switch
+        {
+            WaitForSeconds => _world.Time.TimeSinceStart >= r.ResumeAt,
+            WaitUntil until => until.Condition(),
+            _ => true,
+        };
+    }
+
+    // Only routines queued before the pass began are looked at; those that re-queue during it wait for the next pass.
+    private void Resume(List<Routine> queue, Func<RoutineScheduler, Routine, bool> ready)
+    {
+        var count = queue.Count;
+        var write = 0;
+        for (var read = 0; read < count; read++)
+        {
+            var routine = queue[read];
+            if (routine.IsDone) continue;
+            if (!ready(this, routine))
+            {
+                queue[write++] = routine;
+                continue;
+            }
+            // A resumed routine files itself again through Advance; mark the slot empty meanwhile.
+            queue[read] = null!;
+            Advance(routine);
+        }
+        // Keep anything appended during the pass, after the survivors.
+        var appended = queue.Count - count;
+        for (var i = 0; i < appended; i++) queue[write + i] = queue[count + i];
+        queue.RemoveRange(write + appended, queue.Count - write - appended);
+    }
+
+    private void Advance(Routine routine)
+    {
+        while (true)
+        {
+            if (routine.IsDone || !routine.Owner.GameObject.ActiveInHierarchy || routine.Owner.IsDestroyed)
+            {
+                routine.Finish();
+                return;
+            }
+            var top = routine.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch
+            {
+                routine.Finish();
+                throw;
+            }
+            if (!moved)
+            {
+                routine.Frames.Pop();
+                if (routine.Frames.Count == 0)
+                {
+                    routine.Finish();
+                    routine.Owner.OwnedRoutines?.Remove(routine);
+                    return;
+                }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    routine.Frames.Push(nested);
+                    continue;
+                case Routine other:
+                    File(routine, new WaitUntil(() => other.IsDone), _frame);
+                    return;
+                case WaitForFixedStep:
+                    File(routine, top.Current, _afterFixedStep);
+                    return;
+                case WaitForEndOfFrame:
+                    File(routine, top.Current, _endOfFrame);
+                    return;
+                case WaitForSeconds seconds:
+                    routine.ResumeAt = _world.Time.TimeSinceStart + seconds.Seconds;
+                    File(routine, seconds, _frame);
+                    return;
+                default:
+                    File(routine, top.Current, _frame);
+                    return;
+            }
+        }
+    }
+
+    private void File(Routine routine, object? wait, List<Routine> queue)
+    {
+        routine.Wait = wait;
+        routine.YieldFrame = _world.Time.FrameCount;
+        routine.YieldFixedSteps = _world.Time.FixedStepCount;
+        queue.Add(routine);
+    }
+}
