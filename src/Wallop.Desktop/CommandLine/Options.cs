@@ -1,0 +1,18 @@
+namespace Wallop.Desktop.CommandLine;
+
+/// <summary>Settings the desktop program runs with, as given on the command line.</summary>
+/// <param name="DataDir">Full path of the directory for saves and settings.</param>
+/// <param name="Frames">Quit after this many frames; null runs until the player quits.</param>
+/// <param name="FixedDt">Every frame advances the game clock by exactly 1/60 s and frames are not throttled.</param>
+/// <param name="Seed">Seed for every random draw; null picks one.</param>
+/// <param name="Script">Input commands to play back, already loaded and checked.</param>
+/// <param name="ScreenshotPath">Where to save a PNG of the last frame at exit.</param>
+/// <param name="Headless">Run the same simulation without opening a window.</param>
+public sealed record Options(
+    string DataDir,
+    int? Frames,
+    bool FixedDt,
+    int? Seed,
+    InputScript? Script,
+    string? ScreenshotPath,
+    bool Headless);

@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Wallop.Desktop.CommandLine;
+
+public static class OptionsParser
+{
+    public static ParseResult Parse(string[] args) => Parse(args, Environment.GetEnvironmentVariable);
+
+    /// <param name="args">The command-line arguments, without the program name.</param>
+    /// <param name="environment">Looks up an environment variable; returns null when it is not set.</param>
+    public static ParseResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        string? dataDir = null;
+        int? frames = null;
+        bool fixedDt = false;
+        int? seed = null;
+        string? scriptPath = null;
+        string? screenshotPath = null;
+        bool headless = false;
+        var seen = new HashSet<string>();
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "--help")
+            {
+                return new ParseResult.Help();
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return new ParseResult.Failure($"unexpected argument '{arg}'");
+            }
+
+            if (arg is not ("--data-dir" or "--frames" or "--fixed-dt" or "--seed"
+                or "--script" or "--screenshot" or "--headless"))
+            {
+                return new ParseResult.Failure($"unknown option '{arg}'");
+            }
+
+            if (!seen.Add(arg))
+            {
+                return new ParseResult.Failure($"option '{arg}' given more than once");
+            }
+
+            if (arg == "--fixed-dt")
+            {
+                fixedDt = true;
+                continue;
+            }
+
+            if (arg == "--headless")
+            {
+                headless = true;
+                continue;
+            }
+
+            // A following option means the value was forgotten, not that it is the value.
+            if (i + 1 == args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+            {
+                return new ParseResult.Failure($"option '{arg}' needs a value");
+            }
+
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        return new ParseResult.Failure($"option '--frames' needs a positive integer, got '{value}'");
+                    }
+
+                    frames = n;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                    {
+                        return new ParseResult.Failure($"option '--seed' needs an integer, got '{value}'");
+                    }
+
+                    seed = s;
+                    break;
+                case "--script":
+                    scriptPath = value;
+                    break;
+                case "--screenshot":
+                    screenshotPath = value;
+                    break;
+            }
+        }
+
+        InputScript? script = null;
+        if (scriptPath is not null)
+        {
+            if (!File.Exists(scriptPath))
+            {
+                return new ParseResult.Failure($"script file not found: '{scriptPath}'");
+            }
+
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (ScriptFormatException e)
+            {
+                return new ParseResult.Failure(e.Message);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new ParseResult.Failure($"cannot read script file '{scriptPath}': {e.Message}");
+            }
+        }
+
+        return new ParseResult.Run(new Options(
+            Path.GetFullPath(dataDir ?? DefaultDataDir(environment)),
+            frames,
+            fixedDt,
+            seed,
+            script,
+            screenshotPath,
+            headless));
+    }
+
+    private static string DefaultDataDir(Func<string, string?> environment)
+    {
+        string? xdgDataHome = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdgDataHome))
+        {
+            return Path.Combine(xdgDataHome, "wallop");
+        }
+
+        string? home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        }
+
+        return Path.Combine(home, ".local", "share", "wallop");
+    }
+}

@@ -1,0 +1,22 @@
+namespace Wallop.Desktop.CommandLine;
+
+public static class Usage
+{
+    public const string Text =
+        """
+        Usage: wallop [options]
+
+        Options:
+          --help               Show this help and exit.
+          --data-dir DIR       Directory for saves and settings
+                               (default: $XDG_DATA_HOME/wallop, or ~/.local/share/wallop).
+          --frames N           Quit after N frames (N >= 1).
+          --fixed-dt           Advance the game clock by exactly 1/60 s per frame
+                               and run frames as fast as possible.
+          --seed N             Seed every random draw with the integer N.
+          --script FILE        Play back the input commands in FILE.
+          --screenshot FILE    Save a PNG of the last frame to FILE at exit.
+          --headless           Run the same simulation without a window.
+
+        """;
+}
