@@ -22,6 +22,11 @@ public class EnvelopeTests
         { new Envelope(0, 0, 1, 0.2), 0.29, 0.3, 1.0 },
         { new Envelope(0, 0, 1, 0.2), 0.4, 0.3, 0.25 },
         { new Envelope(0, 0, 1, 0.2), 0.5, 0.3, 0.0 },
+        // a pluck is silent exactly at its length
+        { Envelope.Pluck(0.1), 0.001, 0.1, 0.5 },
+        { Envelope.Pluck(0.1), 0.002, 0.1, 1.0 },
+        { Envelope.Pluck(0.1), 0.0999999, 0.1, 0.0 },
+        { Envelope.Pluck(0.001), 0.0005, 0.001, 1.0 },
     };
 
     [Theory]

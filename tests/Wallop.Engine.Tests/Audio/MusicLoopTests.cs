@@ -5,7 +5,7 @@ namespace Wallop.Engine.Tests.Audio;
 public class MusicLoopTests
 {
     private static readonly Voice Bass = new(Waveform.Triangle, 0, 0, new Envelope(0.01, 0.1, 0.7, 0.5), LowPass: 1200);
-    private static readonly Voice Hat = new(Waveform.Noise, 0, 0.01, Envelope.Pluck(0.03), Gain: 0.2, HighPass: 6000);
+    private static readonly Voice Hat = new(Waveform.Noise, 0, 0, Envelope.Pluck(0.03), Gain: 0.2, HighPass: 6000);
 
     // The last bass note and its release ring on past the loop point.
     private static MusicLoop Loop(double tempo, int beats) => new(

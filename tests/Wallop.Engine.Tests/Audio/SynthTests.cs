@@ -144,4 +144,20 @@ public class SynthTests
 
         Assert.InRange(filteredShare / rawShare, minRatio, maxRatio);
     }
+
+    public static TheoryData<Voice> BadVoices => new()
+    {
+        new Voice(Waveform.Sine, 0, 0.1, Steady),
+        new Voice(Waveform.Saw, 440, 0.1, Steady, SweepTo: 0),
+        new Voice(Waveform.Noise, 0, -0.1, Steady),
+        new Voice(Waveform.Noise, 0, 0.1, Steady, Start: -0.05),
+        new Voice(Waveform.Square, 440, 0.1, new Envelope(0, 0, 1, -0.1)),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadVoices))]
+    public void RejectsVoicesThatCannotSound(Voice voice)
+    {
+        Assert.Throws<ArgumentException>(() => Synth.Render(Recipe(voice), seed: 1));
+    }
 }

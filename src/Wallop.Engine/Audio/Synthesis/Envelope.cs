@@ -8,8 +8,15 @@ namespace Wallop.Engine.Audio.Synthesis;
 /// </summary>
 public readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
-    /// <summary>A near-instant rise and a fall to silence over <paramref name="decay"/> seconds.</summary>
-    public static Envelope Pluck(double decay) => new(0.002, decay, 0, 0);
+    /// <summary>
+    /// A near-instant rise, then a fall that reaches silence <paramref name="length"/> seconds after the
+    /// start. Give the voice the same duration.
+    /// </summary>
+    public static Envelope Pluck(double length)
+    {
+        double attack = Math.Min(0.002, length / 2);
+        return new Envelope(attack, length - attack, 0, 0);
+    }
 
     public double Level(double time, double gate)
     {

@@ -7,6 +7,9 @@ public static class Synth
 
     public static AudioClip Render(SoundRecipe recipe, int seed)
     {
+        foreach (var voice in recipe.Voices)
+            VoiceRenderer.Check(voice);
+
         var mix = new double[SampleCount(recipe.Length)];
         for (int i = 0; i < recipe.Voices.Length; i++)
             VoiceRenderer.MixInto(mix, recipe.Voices[i], NoiseSource.Mix(seed, i), SampleRate, wrap: false);
@@ -19,9 +22,15 @@ public static class Synth
     /// </summary>
     public static AudioClip RenderLoop(MusicLoop loop, int seed)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(loop.Tempo);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(loop.Beats);
+        var voices = loop.Voices().ToList();
+        foreach (var voice in voices)
+            VoiceRenderer.Check(voice);
+
         var mix = new double[SampleCount(loop.Length)];
         int stream = 0;
-        foreach (var voice in loop.Voices())
+        foreach (var voice in voices)
             VoiceRenderer.MixInto(mix, voice, NoiseSource.Mix(seed, stream++), SampleRate, wrap: true);
         return new AudioClip(loop.Name, Mastering.ToPcm(mix, loop.Peak), SampleRate);
     }

@@ -37,4 +37,16 @@ internal static class VoiceRenderer
             phase -= Math.Floor(phase);
         }
     }
+
+    // Bad numbers would otherwise turn into NaN samples and come out as silence, hiding the mistake.
+    public static void Check(Voice voice)
+    {
+        bool pitched = voice.Wave != Waveform.Noise;
+        if (pitched && (voice.Frequency <= 0 || voice.SweepTo <= 0))
+            throw new ArgumentException($"A {voice.Wave} voice needs positive frequencies.", nameof(voice));
+
+        var envelope = voice.Envelope;
+        if (voice.Start < 0 || voice.Duration < 0 || envelope.Attack < 0 || envelope.Decay < 0 || envelope.Release < 0)
+            throw new ArgumentException("Voice times cannot be negative.", nameof(voice));
+    }
 }
