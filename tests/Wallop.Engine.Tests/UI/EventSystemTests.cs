@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
 using Wallop.Engine.Input;
 using Wallop.Engine.UI;
@@ -229,6 +230,18 @@ public class EventSystemTests
         Assert.Equal(0, counter.Clicks);
         Assert.Equal(1, copy.GetComponent<ClickCounter>()!.Clicks);
         Assert.Same(copy.GetComponent<Image>(), copy.GetComponent<Button>()!.TargetGraphic);
+    }
+
+    [Fact]
+    public void A_click_may_be_the_first_use_of_a_service_that_adds_its_system()
+    {
+        var f = new Fixture();
+        var speaker = f.Scene.World.CreateObject("speaker").AddComponent<AudioSource>();
+        f.Button.OnClick.Add(() => speaker.PlayOneShot(new AudioClip("click", new short[441])));
+        f.Scene.Host.Click(OnButton);
+        f.Scene.Host.Step(2);
+        var backend = (HeadlessAudioBackend)AudioSystem.For(f.Scene.World).Backend;
+        Assert.Equal("click", Assert.Single(backend.Plays).ClipName);
     }
 
     private sealed class ClickCounter : Component
