@@ -14,4 +14,7 @@ public abstract class Graphic : Component
 
     /// <summary>The object's layout; the first use adds one to an object that has none.</summary>
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    // Ensured here so the draw list never has to add one while it walks the components.
+    protected override void Awake() => _ = RectTransform;
 }

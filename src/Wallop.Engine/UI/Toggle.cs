@@ -9,6 +9,7 @@ public sealed class Toggle : Selectable
 
     public Graphic? Checkmark { get; set; }
 
+    /// <summary>On when created.</summary>
     public bool IsOn
     {
         get => _isOn;

@@ -65,4 +65,14 @@ public class DrawOrderTests
         button.Interactable = false;
         Assert.Equal(new Vector4(0.5f, 0.25f, 0.1f, 0.5f), scene.DrawList()[0].Color);
     }
+
+    [Fact]
+    public void A_widget_added_without_a_rect_gets_a_centred_default_one()
+    {
+        var scene = new UiScene();
+        scene.World.CreateObject("bare", scene.Canvas.Transform).AddComponent<Image>();
+        var element = Assert.Single(scene.DrawList());
+        Assert.Equal(new RectF(490f, 910f, 100f, 100f), element.Rect);
+        Assert.Single(element.Graphic.GameObject.GetComponents<RectTransform>());
+    }
 }
