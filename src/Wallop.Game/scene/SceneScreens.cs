@@ -51,7 +51,8 @@ internal static class SceneScreens
         var canvas = UiBuild.Canvas(world, "PersistentCanvas", 10);
         var root = canvas.Transform;
         var band = UiBuild.Area(world, "CoinBand", root, Vector2.Zero, new Vector2(1f, TopBand));
-        UiBuild.Fill(band, new Vector4(0.1f, 0.08f, 0.2f, 0.35f), catchesPointer: false);
+        // The band catches the pointer, so a click on the balance is not a punch.
+        UiBuild.Fill(band, new Vector4(0.1f, 0.08f, 0.2f, 0.35f));
         var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(0.3f, 0.5f), new Vector2(120f, 120f));
         UiBuild.Fill(icon, UiBuild.Gold, cornerRadius: 60f, catchesPointer: false);
         var coins = UiBuild.Box(world, "CoinText", band.Transform, new Vector2(0.55f, 0.5f), new Vector2(520f, 150f));
