@@ -4,19 +4,32 @@ using Wallop.Engine.Physics;
 
 namespace Wallop.Bench;
 
-/// <summary>One physics step of a busy scene: 300 boxes falling onto the ground and coming to rest, 20 trigger volumes.</summary>
+/// <summary>
+/// One physics step of a busy scene: 300 boxes falling onto the ground and coming to rest, 20 trigger volumes.
+/// "physics" times the first 150 steps (falling, landing, resting while still awake); "physics-settled"
+/// times steps 300 to 700, when the boxes sleep.
+/// </summary>
 public static class PhysicsStepBench
 {
-    public const string Name = "physics-step";
+    private const float Step = 0.02f;
 
-    public static IEnumerable<BenchResult> Run()
+    public static FrameReport Busy()
     {
         // A first pass over a scene of its own compiles and tiers up everything the measured pass runs.
-        _ = Measure().ToList();
-        return Measure();
+        var warmup = BuildScene();
+        for (var i = 0; i < 300; i++) warmup.FixedStep(Step);
+
+        var physics = BuildScene();
+        return FrameHarness.Measure(() => physics.FixedStep(Step), warmupFrames: 0, frames: 150);
     }
 
-    private static IEnumerable<BenchResult> Measure()
+    public static FrameReport Settled()
+    {
+        var physics = BuildScene();
+        return FrameHarness.Measure(() => physics.FixedStep(Step), warmupFrames: 300, frames: 400);
+    }
+
+    private static PhysicsSystem BuildScene()
     {
         var world = new World(seed: 1);
         var physics = PhysicsSystem.For(world);
@@ -39,10 +52,6 @@ public static class PhysicsStepBench
             crate.AddComponent<BoxCollider>().Size = new Vector3(world.Random.Range(0.3f, 0.6f));
             crate.AddComponent<Rigidbody>();
         }
-
-        const float step = 0.02f;
-        yield return BenchResult.Measure($"{Name} (falling, landing, resting awake: steps 1-150)", 150, () => physics.FixedStep(step));
-        for (var i = 0; i < 150; i++) physics.FixedStep(step);
-        yield return BenchResult.Measure($"{Name} (settled, steps 300-700)", 400, () => physics.FixedStep(step));
+        return physics;
     }
 }

@@ -1,19 +1,21 @@
 using Wallop.Bench;
 
-// Named cases; run all, or only those named on the command line. Build in Release for meaningful numbers.
-var cases = new Dictionary<string, Func<IEnumerable<BenchResult>>>
+// Usage: Wallop.Bench [case ...]; no case runs them all.
+var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
-    [PhysicsStepBench.Name] = PhysicsStepBench.Run,
+    ["core"] = CoreFrameBench.Run,
+    ["physics"] = PhysicsStepBench.Busy,
+    ["physics-settled"] = PhysicsStepBench.Settled,
 };
 
-var selected = args.Length == 0 ? cases.Keys.ToArray() : args;
-foreach (var name in selected)
+var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;
+foreach (var name in chosen)
 {
     if (!cases.TryGetValue(name, out var run))
     {
-        Console.Error.WriteLine($"unknown case '{name}'; known: {string.Join(", ", cases.Keys)}");
+        Console.Error.WriteLine($"Unknown case '{name}'. Cases: {string.Join(", ", cases.Keys)}");
         return 2;
     }
-    foreach (var result in run()) Console.WriteLine(result);
+    Console.WriteLine($"{name}: {run()}");
 }
 return 0;

@@ -183,8 +183,9 @@ public sealed class World
         foreach (var system in _systems) system.SceneUnloading();
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent is null && !obj.SurvivesSceneLoad && !obj.IsDestroyed) DestroyNow(obj);
-        _destroyQueue.Clear();
-        _timedDestroys.Clear();
+        // Objects kept through the reload keep their pending and timed destroys.
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
         RemoveDestroyed();
         ActiveScene = index;
         Build(_sceneBuilders[index]);
@@ -337,8 +338,6 @@ public sealed class World
         }
         if (c.GameObject.ActiveInHierarchy) Activate(c);
     }
-
-    internal void RegisterCopy(GameObject obj) => _objects.Add(obj);
 
     internal void RegisterCopiedComponent(Component c) => OnComponentAdded(c);
 
