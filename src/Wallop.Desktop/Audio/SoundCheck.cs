@@ -1,17 +1,22 @@
+using System.Diagnostics;
 using Wallop.Engine.Audio;
 using Wallop.Engine.Audio.Synthesis;
 using Wallop.Game.Feedback;
 
 namespace Wallop.Desktop.Audio;
 
-/// <summary>Plays every one-shot sound of the game once, one after another, with silence between them.</summary>
+/// <summary>
+/// Plays every one-shot sound of the game once, one after another, with a twentieth of a second of silence
+/// between them. The pause is wall-clock time, so frames running fast do not run the sounds together.
+/// </summary>
 public sealed class SoundCheck(RaylibAudio audio, Action<string> log)
 {
-    private const int QuietFrames = 20;
+    private static readonly TimeSpan Pause = TimeSpan.FromSeconds(0.05);
+
+    private readonly Stopwatch quiet = new();
 
     private readonly Queue<AudioClip> clips = new(SoundRecipes.Effects.Select(r => Synth.Render(r, seed: 1)));
     private AudioClip? current;
-    private int quiet;
 
     public bool Finished { get; private set; }
 
@@ -19,8 +24,9 @@ public sealed class SoundCheck(RaylibAudio audio, Action<string> log)
     public void Update()
     {
         if (Finished || (current is not null && audio.IsPlaying(current))) return;
-        if (++quiet < QuietFrames) return;
-        quiet = 0;
+        if (!quiet.IsRunning) quiet.Start();
+        if (quiet.Elapsed < Pause) return;
+        quiet.Reset();
         if (!clips.TryDequeue(out current))
         {
             log("Sound check finished.");
