@@ -237,7 +237,8 @@ public sealed class World
 
             Routines.ResumeFrame();
             DelayedCalls.FireDue();
-            foreach (var system in _systems) system.Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
+            // By index: a click or a tween call-back may be the first use of a service that adds its system.
+            for (var i = 0; i < _systems.Count; i++) _systems[i].Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
 
             RunEach(_lateUpdaters, static c => c.CallLateUpdate());
 
@@ -264,7 +265,7 @@ public sealed class World
             try
             {
                 RunEach(_fixedUpdaters, static c => c.CallFixedUpdate());
-                foreach (var system in _systems) system.FixedStep(Time.FixedDeltaTime);
+                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Time.FixedDeltaTime);
                 Time.CompleteFixedStep();
                 Routines.ResumeAfterFixedStep();
             }
