@@ -5,14 +5,17 @@ namespace Wallop.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's PCM clips on raylib's audio device. Each clip is loaded once; a clip started again
-/// while it still sounds gets another voice. Without a device every call does nothing.
+/// while it still sounds gets another voice (up to a few, then the oldest is cut). Looped voices start over
+/// when they end. Without a device nothing sounds and no voice is ever playing.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, List<Sound>> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, float> loops = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> ended = [];
+    private int lastHandle;
 
     private RaylibAudio(bool available) => Available = available;
 
@@ -26,59 +29,69 @@ public sealed class RaylibAudio : IDisposable
         return new RaylibAudio(ready);
     }
 
-    public void Play(AudioClip clip, float volume = 1f)
+    public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (!Available) return;
-        Sound sound = FreeVoice(clip);
+        int handle = ++lastHandle;
+        if (!Available) return handle;
+        Sound sound = FreeSound(clip);
+        foreach (var (other, voice) in voices)
+        {
+            if (SameSound(voice.Sound, sound)) voices.Remove(other);
+        }
+
+        voices[handle] = new Voice(sound, loop);
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
+        return handle;
     }
 
-    /// <summary>Plays the clip end to end until <see cref="Stop"/>; <see cref="Update"/> restarts it.</summary>
-    public void PlayLooped(AudioClip clip, float volume = 1f)
+    public void Stop(int voice)
     {
-        if (!Available) return;
-        loops[clip] = volume;
-        if (!IsPlaying(clip)) Play(clip, volume);
+        if (!voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Sound);
     }
 
-    public void Stop(AudioClip clip)
+    public void SetVolume(int voice, float volume)
     {
-        loops.Remove(clip);
-        if (!sounds.TryGetValue(clip, out var voices)) return;
-        foreach (var voice in voices) Raylib.StopSound(voice);
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
-    public bool IsPlaying(AudioClip clip) =>
-        sounds.TryGetValue(clip, out var voices) && voices.Any(v => Raylib.IsSoundPlaying(v));
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && (v.Loop || Raylib.IsSoundPlaying(v.Sound));
 
-    /// <summary>Call once a frame.</summary>
+    /// <summary>Call once a frame: restarts looped voices and forgets ended ones.</summary>
     public void Update()
     {
-        foreach (var (clip, volume) in loops)
+        foreach (var (handle, voice) in voices)
         {
-            if (!IsPlaying(clip)) Play(clip, volume);
+            if (Raylib.IsSoundPlaying(voice.Sound)) continue;
+            if (voice.Loop) Raylib.PlaySound(voice.Sound);
+            else ended.Add(handle);
         }
+
+        foreach (int handle in ended) voices.Remove(handle);
+        ended.Clear();
     }
 
-    private Sound FreeVoice(AudioClip clip)
+    private Sound FreeSound(AudioClip clip)
     {
-        if (!sounds.TryGetValue(clip, out var voices))
+        if (!sounds.TryGetValue(clip, out var list))
         {
-            voices = [Load(clip)];
-            sounds.Add(clip, voices);
+            list = [Load(clip)];
+            sounds.Add(clip, list);
         }
 
-        foreach (var voice in voices)
+        foreach (var sound in list)
         {
-            if (!Raylib.IsSoundPlaying(voice)) return voice;
+            if (!Raylib.IsSoundPlaying(sound)) return sound;
         }
 
-        if (voices.Count == VoicesPerClip) return voices[0];
-        Sound alias = Raylib.LoadSoundAlias(voices[0]);
-        voices.Add(alias);
+        if (list.Count == VoicesPerClip) return list[0];
+        Sound alias = Raylib.LoadSoundAlias(list[0]);
+        list.Add(alias);
         return alias;
     }
+
+    private static unsafe bool SameSound(Sound a, Sound b) => a.Stream.Buffer == b.Stream.Buffer;
 
     private static Sound Load(AudioClip clip)
     {
@@ -91,13 +104,16 @@ public sealed class RaylibAudio : IDisposable
     public void Dispose()
     {
         if (!Available) return;
-        foreach (var voices in sounds.Values)
+        foreach (var list in sounds.Values)
         {
-            for (int i = voices.Count - 1; i > 0; i--) Raylib.UnloadSoundAlias(voices[i]);
-            Raylib.UnloadSound(voices[0]);
+            for (int i = list.Count - 1; i > 0; i--) Raylib.UnloadSoundAlias(list[i]);
+            Raylib.UnloadSound(list[0]);
         }
 
         sounds.Clear();
+        voices.Clear();
         Raylib.CloseAudioDevice();
     }
+
+    private readonly record struct Voice(Sound Sound, bool Loop);
 }

@@ -16,25 +16,25 @@ public sealed class SoundCheck(RaylibAudio audio, Action<string> log)
     private readonly Stopwatch quiet = new();
 
     private readonly Queue<AudioClip> clips = new(SoundRecipes.Effects.Select(r => Synth.Render(r, seed: 1)));
-    private AudioClip? current;
+    private int current;
 
     public bool Finished { get; private set; }
 
     /// <summary>Call once a frame.</summary>
     public void Update()
     {
-        if (Finished || (current is not null && audio.IsPlaying(current))) return;
+        if (Finished || audio.IsPlaying(current)) return;
         if (!quiet.IsRunning) quiet.Start();
         if (quiet.Elapsed < Pause) return;
         quiet.Reset();
-        if (!clips.TryDequeue(out current))
+        if (!clips.TryDequeue(out var clip))
         {
             log("Sound check finished.");
             Finished = true;
             return;
         }
 
-        log($"Sound check: {current.Name} ({current.Length:F3} s).");
-        audio.Play(current);
+        log($"Sound check: {clip.Name} ({clip.Length:F3} s).");
+        current = audio.Play(clip, 1f, loop: false);
     }
 }

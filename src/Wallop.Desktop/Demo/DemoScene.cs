@@ -35,8 +35,7 @@ public static class DemoScene
 
         world.CreateObject("Fountain", new Vector3(0f, 0.1f, 0.8f)).AddComponent<DemoFountain>();
 
-        var panel = world.CreateObject("Panel").AddComponent<DemoPanel>();
-        panel.Clicked += flash.Flash;
+        DemoInterface.Build(world, flash.Flash);
     }
 
     private static GameObject Shape(World world, string name, Vector3 position, Rendering.MeshGeometry geometry)

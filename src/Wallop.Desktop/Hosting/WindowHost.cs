@@ -5,6 +5,7 @@ using Wallop.Desktop.CommandLine;
 using Wallop.Desktop.Input;
 using Wallop.Desktop.Interface;
 using Wallop.Desktop.Rendering;
+using Wallop.Engine.Audio;
 
 namespace Wallop.Desktop.Hosting;
 
@@ -43,6 +44,7 @@ public sealed class WindowHost
         using var fonts = FontSet.Load(session.Log.Warn);
         using var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
         using var audio = RaylibAudio.Open(session.Log.Warn);
+        AudioSystem.For(session.World).Backend = audio;
         var soundCheck = options.SoundCheck ? new SoundCheck(audio, session.Log.Info) : null;
         var script = options.Script is null ? null : new ScriptInput(options.Script, GameSession.LogicalSize);
         var input = new WindowInput(script, CurrentLetterbox);
