@@ -29,11 +29,11 @@ public sealed class InterfaceReader(World world)
             switch (element.Graphic)
             {
                 case EngineImage image:
-                    into.Add(new ImageDraw(rect, element.Color, image.CornerRadius * scale, LookOf(image)));
+                    into.Add(new ImageDraw(rect, element.Color.ToVector4(), image.CornerRadius * scale, LookOf(image)));
                     break;
                 case EngineText text:
-                    into.Add(new TextDraw(ShiftedWithButton(text, rect), text.Content, text.FontSize * scale, element.Color,
-                        AlignOf(text.HorizontalAlign), text.OutlineColor, text.OutlineWidth * scale));
+                    into.Add(new TextDraw(ShiftedWithButton(text, rect), text.Content, text.FontSize * scale, element.Color.ToVector4(),
+                        AlignOf(text.HorizontalAlign), text.OutlineColor.ToVector4(), text.OutlineWidth * scale));
                     break;
             }
         }
