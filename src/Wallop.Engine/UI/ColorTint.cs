@@ -1,9 +1,9 @@
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
 /// <summary>Colours that multiply a control's target graphic in each of its states.</summary>
-public readonly record struct ColorTint(UiColor Normal, UiColor Pressed, UiColor Disabled)
+public readonly record struct ColorTint(Color Normal, Color Pressed, Color Disabled)
 {
-    public static ColorTint Default => new(UiColor.One, new UiColor(0.78f, 0.78f, 0.78f, 1f), new UiColor(0.78f, 0.78f, 0.78f, 0.5f));
+    public static ColorTint Default => new(Color.White, new Color(0.78f, 0.78f, 0.78f, 1f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
 }

@@ -1,5 +1,5 @@
 using Wallop.Engine.Core;
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
@@ -7,7 +7,7 @@ namespace Wallop.Engine.UI;
 public abstract class Graphic : Component
 {
     /// <summary>Red, green, blue, alpha in 0..1.</summary>
-    public UiColor Color { get; set; } = UiColor.One;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the widget catches the pointer: it then blocks what lies under it.</summary>
     public abstract bool RaycastTarget { get; set; }

@@ -1,5 +1,5 @@
 using Wallop.Engine.Core;
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
@@ -19,7 +19,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>True from the pointer going down on the control until it goes up.</summary>
     public bool IsPressed { get; private set; }
 
-    public UiColor CurrentTint => !Interactable ? Transition.Disabled : IsPressed ? Transition.Pressed : Transition.Normal;
+    public Color CurrentTint => !Interactable ? Transition.Disabled : IsPressed ? Transition.Pressed : Transition.Normal;
 
     protected override void Awake() => TargetGraphic ??= GameObject.GetComponent<Image>();
 

@@ -1,4 +1,4 @@
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
@@ -14,7 +14,7 @@ public sealed class Text : Graphic
     public VerticalAlignment VerticalAlign { get; set; } = VerticalAlignment.Middle;
     public bool Bold { get; set; }
 
-    public UiColor OutlineColor { get; set; } = new(0f, 0f, 0f, 1f);
+    public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in reference pixels; 0 draws none.</summary>
     public float OutlineWidth { get; set; }

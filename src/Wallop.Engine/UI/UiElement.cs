@@ -1,5 +1,5 @@
 using System.Numerics;
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
@@ -8,4 +8,4 @@ namespace Wallop.Engine.UI;
 /// colour times the tint of the control it belongs to), and how many screen pixels make one reference
 /// pixel (for font sizes, outlines and corner radii).
 /// </summary>
-public readonly record struct UiElement(Graphic Graphic, RectF Rect, UiColor Color, Vector2 Scale);
+public readonly record struct UiElement(Graphic Graphic, RectF Rect, Color Color, Vector2 Scale);

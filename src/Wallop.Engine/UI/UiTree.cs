@@ -1,5 +1,5 @@
 using Wallop.Engine.Core;
-using UiColor = System.Numerics.Vector4;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
@@ -21,20 +21,20 @@ public static class UiTree
         // Stable: OrderBy keeps creation order among equal sort orders.
         canvases = canvases.OrderBy(c => c.SortOrder).ToList();
 
-        var tints = new Dictionary<Graphic, UiColor>();
+        var tints = new Dictionary<Graphic, Color>();
         foreach (var control in world.Components<Selectable>())
             if (control.IsActiveAndEnabled && control.TargetGraphic is { } target) tints[target] = control.CurrentTint;
 
         foreach (var canvas in canvases) CollectObject(canvas.GameObject, tints, into);
     }
 
-    private static void CollectObject(GameObject obj, Dictionary<Graphic, UiColor> tints, List<UiElement> into)
+    private static void CollectObject(GameObject obj, Dictionary<Graphic, Color> tints, List<UiElement> into)
     {
         foreach (var component in obj.Components)
         {
             if (component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             var frame = graphic.RectTransform.ComputeFrame();
-            var tint = tints.TryGetValue(graphic, out var t) ? t : UiColor.One;
+            var tint = tints.TryGetValue(graphic, out var t) ? t : Color.White;
             into.Add(new UiElement(graphic, frame.Screen, graphic.Color * tint, frame.ScreenScale));
         }
         foreach (var child in obj.Transform.Children)

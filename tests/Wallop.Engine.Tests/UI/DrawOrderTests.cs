@@ -1,3 +1,4 @@
+using Wallop.Engine.Rendering;
 using System.Numerics;
 using Wallop.Engine.UI;
 
@@ -52,8 +53,8 @@ public class DrawOrderTests
         UiScreen.For(scene.World).Size = new Vector2(540f, 960f);
         var button = scene.AddButton("button", new RectF(100f, 200f, 300f, 100f));
         var image = (Image)button.TargetGraphic!;
-        image.Color = new Vector4(1f, 0.5f, 0.2f, 1f);
-        button.Transition = ColorTint.Default with { Disabled = new Vector4(0.5f, 0.5f, 0.5f, 0.5f) };
+        image.Color = new Color(1f, 0.5f, 0.2f, 1f);
+        button.Transition = ColorTint.Default with { Disabled = new Color(0.5f, 0.5f, 0.5f, 0.5f) };
         scene.Host.Step();
 
         var element = Assert.Single(scene.DrawList());
@@ -63,7 +64,7 @@ public class DrawOrderTests
         Assert.Equal(image.Color, element.Color);
 
         button.Interactable = false;
-        Assert.Equal(new Vector4(0.5f, 0.25f, 0.1f, 0.5f), scene.DrawList()[0].Color);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.1f, 0.5f), scene.DrawList()[0].Color);
     }
 
     [Fact]
