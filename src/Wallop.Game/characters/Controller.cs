@@ -72,7 +72,12 @@ public sealed class Controller : Component
         minus = prefs.GetFloat("minus", minus);
         charSMR.SetBlendShapeWeight(1, minus);
         if (prefs.GetInt("colorChnge", 0) == 1)
-            charSMR.Material = GameManager.Instance!.mainCharMat[prefs.GetInt("matInt", GameManager.Instance.materialIndex)];
+        {
+            // A stored colour beyond the list (the scene's list got shorter) leaves the level's colour on.
+            var materials = GameManager.Instance!.mainCharMat;
+            var chosen = prefs.GetInt("matInt", GameManager.Instance.materialIndex);
+            if (chosen >= 0 && chosen < materials.Count) charSMR.Material = materials[chosen];
+        }
     }
 
     protected override void Update()

@@ -135,6 +135,8 @@ public sealed class GameManager : Component
     public void changeBg()
     {
         bgCount = GamePrefs.Store.GetInt("BgCount", bgCount);
+        // A stored position beyond the list (the scene's list got shorter) starts the cycle again.
+        if (bgCount < 0 || bgCount >= backgrounds.Count) bgCount = 0;
         foreach (var bg in backgrounds) bg.SetActive(false);
         backgrounds[bgCount].SetActive(true);
         bgCount = bgCount + 1 >= backgrounds.Count ? 0 : bgCount + 1;

@@ -82,6 +82,9 @@ public sealed class BreakingTests
         Assert.True(game.Host.StepUntil(() => props.plastic.Count == 0, 20));
         var broke = game.World.Time.TimeSinceStart;
         Assert.False(target.GetComponent<BoxCollider>()!.Enabled);
+        var coins = game.Coins;
+        game.Taps(2);
+        Assert.Equal(coins, game.Coins);
         Assert.Single(props.reward.Transform.Children);
         Assert.Contains(15L, game.Haptics.Vibrations);
 

@@ -125,4 +125,44 @@ public sealed class ManagerTests
         Assert.False(Wallop.Engine.Core.Alive.Is(popUp));
         Assert.Equal(2000, game.Coins);
     }
+
+    [Theory]
+    [InlineData("objNum")]
+    [InlineData("BgCount")]
+    [InlineData("matInt")]
+    public void A_stored_index_beyond_its_list_starts_again_instead_of_failing(string key)
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt(key, 99);
+            store.SetInt("colorChnge", 1);
+        });
+        Assert.Equal(game.Manager.HitObjs[0].Name, game.Target.Name);
+        Assert.Same(game.Manager.mainCharMat[0], game.Main.charSMR.Material);
+        game.Manager.changeBg();
+        Assert.Equal(1, game.Manager.backgrounds.Count(b => b.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_reward_screen_called_while_the_reward_index_stands_at_the_end_shows_the_first_reward()
+    {
+        using var game = new GameHarness();
+        game.Manager.rewardParentCount = game.Manager.rewards.Count;
+        game.Ui.CallRewardScreen();
+        Assert.True(game.Manager.rewards[0].ActiveSelf);
+        Assert.Equal(Wallop.Game.Flow.GameState.Pause, game.Ui.StateOfGame);
+    }
+
+    [Fact]
+    public void Hit_effects_go_away_a_while_after_each_hit()
+    {
+        using var game = new GameHarness();
+        game.StartLevel();
+        var flash = game.Manager.fastHitvfx.Name;
+        int Flashes() => game.World.Objects.Count(o => o.Name == flash && o.ActiveInHierarchy);
+        game.Taps(3);
+        Assert.Equal(3, Flashes());
+        game.RunFor(2.1f);
+        Assert.Equal(0, Flashes());
+    }
 }
