@@ -241,7 +241,7 @@ public static class BackgroundModels
     }
 }
 
-public sealed record RewardDisplay(GameObject Root, GameObject[] Pieces);
+public sealed record RewardDisplay(string RewardName, GameObject Root, IReadOnlyList<GameObject> Pieces);
 
 public static class RewardModels
 {
@@ -249,10 +249,11 @@ public static class RewardModels
     {
         var root = world.CreateObject(rewardName, parent);
         var pieces = Enumerable.Range(0, 4).Select(i => PieceAt(world, rewardName, i, root.Transform)).ToArray();
-        return new RewardDisplay(root, pieces);
+        return new RewardDisplay(rewardName, root, pieces);
     }
 
-    public static GameObject PieceModel(World world, string rewardName, int pieceIndex) => PieceAt(world, rewardName, pieceIndex, null);
+    public static GameObject PieceModel(World world, string rewardName, int pieceIndex, Transform? parent = null) =>
+        PieceAt(world, rewardName, pieceIndex, parent);
 
     private static GameObject PieceAt(World world, string rewardName, int index, Transform? parent)
     {

@@ -61,4 +61,42 @@ public sealed class LevelStartTests
         Assert.Equal(("complete", "Prop_12"), game.Analytics.Events[^1]);
         Assert.Equal(2, game.Analytics.Events.Count);
     }
+
+    [Fact]
+    public void The_bonus_countdown_shows_its_text_and_then_continues()
+    {
+        using var game = new GameHarness();
+        var done = false;
+        game.Ui.ShowBonusTxt(1f, () => done = true);
+        game.Step(2);
+        var player = game.Ui.allCanvas.playArea.scaleTxtAnims[0];
+        var label = player.Transform.GetChild(0).GameObject.GetComponent<Wallop.Engine.UI.Text>()!;
+        Assert.Equal("Bonus Round !", label.Content);
+        Assert.True(player.IsPlaying);
+        game.RunFor(0.9f);
+        Assert.False(done);
+        game.RunFor(0.15f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void A_second_pop_up_text_while_the_first_plays_keeps_the_first()
+    {
+        using var game = new GameHarness();
+        var play = game.Ui.allCanvas.playArea;
+        play.PlayTxtAppearAnim("GO !");
+        game.Step();
+        play.PlayTxtAppearAnim("later");
+        var label = play.scaleTxtAnims[0].Transform.GetChild(0).GameObject.GetComponent<Wallop.Engine.UI.Text>()!;
+        Assert.Equal("GO !", label.Content);
+    }
+
+    [Fact]
+    public void The_coin_text_counts_to_a_new_balance_over_the_given_time()
+    {
+        using var game = new GameHarness();
+        game.Ui.SetCoinTextPlayArea(5000, 0.5f);
+        game.RunFor(0.6f);
+        Assert.Equal("5000", game.Ui.allCanvas.persistent.coinTxt.Content);
+    }
 }
