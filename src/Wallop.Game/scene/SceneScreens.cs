@@ -127,9 +127,10 @@ internal static class SceneScreens
         UiBuild.Label(title, "NEW PIECE!", 120f, UiBuild.Gold);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
-        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 1.6f), screen.Transform);
+        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 2.4f), screen.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Priority = 100;
+        // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
         camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex("#1E1537");
         var backdrop = world.CreateObject("Backdrop", RewardStage + new Vector3(0f, 0f, -3f), stage.Transform);
