@@ -108,7 +108,7 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (OwnedRoutines is null) return;
-        foreach (var r in OwnedRoutines) r.Stop();
+        foreach (var r in OwnedRoutines) r.Finish();
         OwnedRoutines.Clear();
     }
 
@@ -120,6 +120,9 @@ public abstract class Component
     public void CancelInvoke(string methodName) => World.DelayedCalls.Cancel(this, methodName);
 
     public bool IsInvoking(string methodName) => World.DelayedCalls.IsPending(this, methodName);
+
+    /// <summary>True while any delayed call of this component is pending.</summary>
+    public bool IsInvoking() => World.DelayedCalls.IsPending(this, null);
 
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 }

@@ -60,16 +60,12 @@ public sealed class GameObject
         for (var i = 0; i < children.Count; i++) children[i].GameObject.RefreshActivation();
     }
 
-    /// <summary>Set while building an object before it is attached to the world's activation.</summary>
-    internal void SetActiveInHierarchyQuietly(bool value) => ActiveInHierarchy = value;
-
-    internal void SetActiveSelfQuietly(bool value) => _activeSelf = value;
-
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Component component)
     {
         if (component.GameObjectOrNull is not null) throw new InvalidOperationException("A component belongs to one object.");
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to '{Name}': it has been destroyed.");
         component.Attach(this);
         ComponentList.Add(component);
         World.OnComponentAdded(component);

@@ -84,8 +84,13 @@ internal static class TemplateCopier
         }
         if (type.IsValueType) return IsImmutable(type) ? value : CopyStruct(value, map);
         if (value is Array array) return CopyArray(array, map);
-        if (value is IList list && type.IsGenericType) return CopyList(list, type, map);
-        if (value is IDictionary dictionary && type.IsGenericType) return CopyDictionary(dictionary, type, map);
+        if (type.IsGenericType)
+        {
+            var definition = type.GetGenericTypeDefinition();
+            if (definition == typeof(List<>)) return CopyList((IList)value, type, map);
+            if (definition == typeof(Dictionary<,>)) return CopyDictionary((IDictionary)value, type, map);
+            if (definition == typeof(HashSet<>)) return CopySet((IEnumerable)value, type, map);
+        }
         if (IsEngineOwned(type)) return value;
 
         // A plain data record: copy it field by field.
@@ -120,13 +125,27 @@ internal static class TemplateCopier
         return copy;
     }
 
+    // Dictionaries and sets are rebuilt with the source's comparer: their keys may be remapped, so the
+    // stored hash codes cannot be cloned.
     private static IDictionary CopyDictionary(IDictionary dictionary, Type type, Dictionary<object, object> map)
     {
-        var copy = (IDictionary)Activator.CreateInstance(type)!;
+        var copy = (IDictionary)Activator.CreateInstance(type, ComparerOf(dictionary, type))!;
         map[dictionary] = copy;
         foreach (DictionaryEntry entry in dictionary) copy[CopyValue(entry.Key, map)!] = CopyValue(entry.Value, map);
         return copy;
     }
+
+    private static object CopySet(IEnumerable set, Type type, Dictionary<object, object> map)
+    {
+        var copy = Activator.CreateInstance(type, ComparerOf(set, type))!;
+        map[set] = copy;
+        var add = type.GetMethod(nameof(HashSet<object>.Add))!;
+        foreach (var item in set) add.Invoke(copy, [CopyValue(item, map)]);
+        return copy;
+    }
+
+    private static object ComparerOf(object collection, Type type) =>
+        type.GetProperty(nameof(HashSet<object>.Comparer))!.GetValue(collection)!;
 
     private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

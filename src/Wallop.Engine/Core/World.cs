@@ -183,8 +183,9 @@ public sealed class World
         foreach (var system in _systems) system.SceneUnloading();
         foreach (var obj in _objects.ToArray())
             if (obj.Transform.Parent is null && !obj.SurvivesSceneLoad && !obj.IsDestroyed) DestroyNow(obj);
-        _destroyQueue.Clear();
-        _timedDestroys.Clear();
+        // Objects kept through the reload keep their pending and timed destroys.
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        _timedDestroys.RemoveAll(static t => t.Target.IsDestroyed);
         RemoveDestroyed();
         ActiveScene = index;
         Build(_sceneBuilders[index]);
@@ -237,7 +238,8 @@ public sealed class World
 
             Routines.ResumeFrame();
             DelayedCalls.FireDue();
-            foreach (var system in _systems) system.Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
+            // By index: a click or a tween call-back may be the first use of a service that adds its system.
+            for (var i = 0; i < _systems.Count; i++) _systems[i].Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
 
             RunEach(_lateUpdaters, static c => c.CallLateUpdate());
 
@@ -264,7 +266,7 @@ public sealed class World
             try
             {
                 RunEach(_fixedUpdaters, static c => c.CallFixedUpdate());
-                foreach (var system in _systems) system.FixedStep(Time.FixedDeltaTime);
+                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Time.FixedDeltaTime);
                 Time.CompleteFixedStep();
                 Routines.ResumeAfterFixedStep();
             }
@@ -336,8 +338,6 @@ public sealed class World
         }
         if (c.GameObject.ActiveInHierarchy) Activate(c);
     }
-
-    internal void RegisterCopy(GameObject obj) => _objects.Add(obj);
 
     internal void RegisterCopiedComponent(Component c) => OnComponentAdded(c);
 

@@ -32,7 +32,13 @@ public sealed class HeadlessHost
     public void RunFor(float seconds)
     {
         var end = World.Time.TimeSinceStart + seconds - 1e-6;
-        while (World.Time.TimeSinceStart < end) Step();
+        while (World.Time.TimeSinceStart < end)
+        {
+            var before = World.Time.TimeSinceStart;
+            Step();
+            if (World.Time.TimeSinceStart <= before)
+                throw new InvalidOperationException("RunFor waits on scaled time, which does not advance while TimeScale is 0; use Step.");
+        }
     }
 
     /// <summary>Steps until the condition holds; false if it never did within the frame limit.</summary>

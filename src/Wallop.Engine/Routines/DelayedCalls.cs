@@ -13,19 +13,32 @@ public sealed class DelayedCalls
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
 
     private readonly World _world;
+    // Ordered by due time; calls due at the same time keep the order they were scheduled in.
     private readonly List<Pending> _pending = new();
+    private readonly List<Pending> _firing = new();
 
     internal DelayedCalls(World world) => _world = world;
 
     public int Count => _pending.Count;
 
-    private sealed record Pending(Component Owner, string Name, MethodInfo Method, double DueAt, long ScheduledFrame);
+    private sealed class Pending(Component owner, string name, MethodInfo method, double dueAt, long scheduledFrame)
+    {
+        public readonly Component Owner = owner;
+        public readonly string Name = name;
+        public readonly MethodInfo Method = method;
+        public readonly double DueAt = dueAt;
+        public readonly long ScheduledFrame = scheduledFrame;
+        public bool Cancelled;
+    }
 
     internal void Schedule(Component owner, string methodName, float delaySeconds)
     {
-        if (!owner.GameObject.ActiveInHierarchy) return;
         var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => Find(key.Item1, key.Item2));
-        _pending.Add(new Pending(owner, methodName, method, _world.Time.TimeSinceStart + Math.Max(0f, delaySeconds), _world.Time.FrameCount));
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy) return;
+        var call = new Pending(owner, methodName, method, _world.Time.TimeSinceStart + Math.Max(0f, delaySeconds), _world.Time.FrameCount);
+        var at = _pending.Count;
+        while (at > 0 && _pending[at - 1].DueAt > call.DueAt) at--;
+        _pending.Insert(at, call);
     }
 
     private static MethodInfo Find(Type type, string name)
@@ -35,46 +48,67 @@ public sealed class DelayedCalls
             var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             if (method is not null) return method;
         }
-        throw new MissingMethodException(type.Name, name);
+        throw new MissingMethodException($"{type.Name} has no parameterless method named '{name}' to invoke.");
     }
 
-    internal void Cancel(Component owner, string? methodName) =>
-        _pending.RemoveAll(p => p.Owner == owner && (methodName is null || p.Name == methodName));
+    /// <summary>Cancels the owner's pending calls of that name, or all of them when the name is null.</summary>
+    internal void Cancel(Component owner, string? methodName)
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (!Matches(_pending[i], owner, methodName)) continue;
+            _pending[i].Cancelled = true;
+            _pending.RemoveAt(i);
+        }
+        foreach (var call in _firing)
+            if (Matches(call, owner, methodName)) call.Cancelled = true;
+    }
 
-    internal void CancelAllOf(GameObject obj) => _pending.RemoveAll(p => p.Owner.GameObjectOrNull == obj);
-
-    internal bool IsPending(Component owner, string methodName)
+    internal bool IsPending(Component owner, string? methodName)
     {
         foreach (var p in _pending)
-            if (p.Owner == owner && p.Name == methodName) return true;
+            if (Matches(p, owner, methodName)) return true;
         return false;
     }
 
-    internal void Clear() => _pending.Clear();
+    private static bool Matches(Pending call, Component owner, string? methodName) =>
+        call.Owner == owner && (methodName is null || call.Name == methodName);
 
-    /// <summary>Fires every call that is due, in the order they were scheduled.</summary>
+    /// <summary>Fires every call that is due and was scheduled in an earlier frame, earliest due first.</summary>
     internal void FireDue()
     {
         if (_pending.Count == 0) return;
         var now = _world.Time.TimeSinceStart;
         var frame = _world.Time.FrameCount;
-        var count = _pending.Count;
-        for (var i = 0; i < count && i < _pending.Count; i++)
+        var keep = 0;
+        for (var i = 0; i < _pending.Count; i++)
         {
             var call = _pending[i];
-            if (call.DueAt > now || call.ScheduledFrame >= frame) continue;
-            _pending.RemoveAt(i);
-            i--;
-            count--;
-            if (call.Owner.IsDestroyed || !call.Owner.GameObject.ActiveInHierarchy) continue;
-            try
+            if (call.DueAt <= now && call.ScheduledFrame < frame) _firing.Add(call);
+            else _pending[keep++] = call;
+        }
+        _pending.RemoveRange(keep, _pending.Count - keep);
+        if (_firing.Count == 0) return;
+
+        // A call may cancel or schedule others; the ones taken here fire unless cancelled meanwhile.
+        try
+        {
+            foreach (var call in _firing)
             {
-                call.Method.Invoke(call.Owner, null);
+                if (call.Cancelled || call.Owner.IsDestroyed || !call.Owner.GameObject.ActiveInHierarchy) continue;
+                try
+                {
+                    call.Method.Invoke(call.Owner, null);
+                }
+                catch (TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    _world.ReportError(e.InnerException, call.Owner);
+                }
             }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                _world.ReportError(e.InnerException, call.Owner);
-            }
+        }
+        finally
+        {
+            _firing.Clear();
         }
     }
 }

@@ -21,7 +21,13 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsDone { get; private set; }
 
-    public void Stop() => IsDone = true;
+    public void Stop()
+    {
+        if (IsDone) return;
+        Finish();
+        Owner.OwnedRoutines?.Remove(this);
+    }
 
+    /// <summary>Marks the routine ended without touching its owner's list (the caller deals with that).</summary>
     internal void Finish() => IsDone = true;
 }

@@ -18,7 +18,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.IsActiveAndEnabled && !owner.GameObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             routine.Finish();
             return routine;
@@ -33,13 +33,6 @@ public sealed class RoutineScheduler
     internal void ResumeFrame() => Resume(_frame, static (s, r) => s.FrameReady(r));
 
     internal void ResumeEndOfFrame() => Resume(_endOfFrame, static (_, _) => true);
-
-    internal void Clear()
-    {
-        _afterFixedStep.Clear();
-        _frame.Clear();
-        _endOfFrame.Clear();
-    }
 
     private bool FrameReady(Routine r)
     {
@@ -57,23 +50,49 @@ public sealed class RoutineScheduler
     {
         var count = queue.Count;
         var write = 0;
-        for (var read = 0; read < count; read++)
+        var read = 0;
+        try
         {
-            var routine = queue[read];
-            if (routine.IsDone) continue;
-            if (!ready(this, routine))
+            for (; read < count; read++)
             {
-                queue[write++] = routine;
-                continue;
+                var routine = queue[read];
+                if (routine.IsDone) continue;
+                bool resume;
+                try
+                {
+                    resume = ready(this, routine);
+                }
+                catch (Exception e)
+                {
+                    routine.Stop();
+                    _world.ReportError(e, routine.Owner);
+                    continue;
+                }
+                if (!resume)
+                {
+                    queue[write++] = routine;
+                    continue;
+                }
+                // A resumed routine files itself again through Advance; mark the slot empty meanwhile.
+                queue[read] = null!;
+                try
+                {
+                    Advance(routine);
+                }
+                catch (Exception e)
+                {
+                    _world.ReportError(e, routine.Owner);
+                }
             }
-            // A resumed routine files itself again through Advance; mark the slot empty meanwhile.
-            queue[read] = null!;
-            Advance(routine);
         }
-        // Keep anything appended during the pass, after the survivors.
-        var appended = queue.Count - count;
-        for (var i = 0; i < appended; i++) queue[write + i] = queue[count + i];
-        queue.RemoveRange(write + appended, queue.Count - write - appended);
+        finally
+        {
+            // Survivors are [0, write). Keep what was not looked at (when an error stopped the pass) and
+            // what was appended during it, in order.
+            for (var i = read; i < queue.Count; i++)
+                if (queue[i] is { IsDone: false } waiting) queue[write++] = waiting;
+            queue.RemoveRange(write, queue.Count - write);
+        }
     }
 
     private void Advance(Routine routine)
@@ -82,7 +101,7 @@ public sealed class RoutineScheduler
         {
             if (routine.IsDone || !routine.Owner.GameObject.ActiveInHierarchy || routine.Owner.IsDestroyed)
             {
-                routine.Finish();
+                routine.Stop();
                 return;
             }
             var top = routine.Frames.Peek();
@@ -93,7 +112,7 @@ public sealed class RoutineScheduler
             }
             catch
             {
-                routine.Finish();
+                routine.Stop();
                 throw;
             }
             if (!moved)
@@ -101,8 +120,7 @@ public sealed class RoutineScheduler
                 routine.Frames.Pop();
                 if (routine.Frames.Count == 0)
                 {
-                    routine.Finish();
-                    routine.Owner.OwnedRoutines?.Remove(routine);
+                    routine.Stop();
                     return;
                 }
                 continue;

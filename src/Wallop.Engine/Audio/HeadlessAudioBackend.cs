@@ -1,0 +1,51 @@
+using Wallop.Engine.Core;
+
+namespace Wallop.Engine.Audio;
+
+/// <summary>Plays nothing; records every start and stop with the frame it happened in, and keeps time like a device would.</summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    private readonly GameTime _time;
+    private readonly Dictionary<int, Voice> _voices = new();
+    private int _lastVoice;
+
+    public HeadlessAudioBackend(GameTime time) => _time = time;
+
+    public List<PlayRecord> Plays { get; } = new();
+    public List<StopRecord> Stops { get; } = new();
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        var voice = ++_lastVoice;
+        _voices[voice] = new Voice(clip, loop, _time.UnscaledTimeSinceStart) { Volume = volume };
+        Plays.Add(new PlayRecord(clip.Name, volume, loop, _time.FrameCount));
+        return voice;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!IsPlaying(voice)) return;
+        Stops.Add(new StopRecord(_voices[voice].Clip.Name, _time.FrameCount));
+        _voices.Remove(voice);
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v)) v.Volume = volume;
+    }
+
+    /// <summary>The volume the voice plays at now, or null for an unknown handle.</summary>
+    public float? VolumeOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Volume : null;
+
+    public bool IsPlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && (v.Loop || _time.UnscaledTimeSinceStart - v.StartedAt < v.Clip.Length);
+
+    private sealed record Voice(AudioClip Clip, bool Loop, double StartedAt)
+    {
+        public float Volume { get; set; }
+    }
+}
+
+public readonly record struct PlayRecord(string ClipName, float Volume, bool Loop, long Frame);
+
+public readonly record struct StopRecord(string ClipName, long Frame);

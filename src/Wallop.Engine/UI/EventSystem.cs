@@ -1,0 +1,180 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+
+namespace Wallop.Engine.UI;
+
+/// <summary>
+/// Routes the pointer to the interface. Hit tests answer at any time from the frame's input; pointer
+/// events (down, up, click, drag) are delivered when the systems animate, after the frame's updates,
+/// so a button's click list runs later in the same frame as the release.
+/// With touch input each finger is its own pointer; otherwise the mouse is.
+/// </summary>
+public sealed class EventSystem : IWorldSystem
+{
+    public const int MousePointerId = -1;
+
+    private readonly World _world;
+    private readonly Dictionary<int, PointerState> _pointers = new();
+    private readonly List<UiElement> _drawList = new();
+    private long _drawListFrame = -1;
+    private GameObject? _selected;
+
+    private EventSystem(World world)
+    {
+        _world = world;
+        // Added now, not from inside the systems' own loop, where adding one would break the iteration.
+        UiScreen.For(world);
+    }
+
+    public static EventSystem For(World world) => world.GetSystem<EventSystem>() ?? world.AddSystem(new EventSystem(world));
+
+    /// <summary>Screen pixels a held pointer must move from where it went down before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 5f;
+
+    /// <summary>The object last pressed that handles the pointer, or null after a press on nothing.</summary>
+    public GameObject? CurrentSelected
+    {
+        get => Alive.Is(_selected) ? _selected : null;
+        set => _selected = value;
+    }
+
+    /// <summary>Whether the mouse is over an element that catches the pointer.</summary>
+    public bool IsPointerOverElement() => Raycast(_world.Input.PointerPosition) is not null;
+
+    /// <summary>Whether this finger (or the mouse, for <see cref="MousePointerId"/>) touches such an element this frame.</summary>
+    public bool IsPointerOverElement(int pointerId)
+    {
+        if (pointerId == MousePointerId) return IsPointerOverElement();
+        foreach (var touch in _world.Input.Touches)
+            if (touch.FingerId == pointerId) return Raycast(touch.Position) is not null;
+        return false;
+    }
+
+    /// <summary>The topmost graphic under <paramref name="screenPoint"/> that catches the pointer.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        if (_drawListFrame != _world.Time.FrameCount) RefreshDrawList();
+        for (var i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var element = _drawList[i];
+            if (element.Graphic.RaycastTarget && Alive.Is(element.Graphic) && element.Rect.Contains(screenPoint)) return element.Graphic;
+        }
+        return null;
+    }
+
+    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime)
+    {
+        // The frame's updates may have opened or closed panels since the last hit test.
+        RefreshDrawList();
+        var input = _world.Input;
+        if (input.TouchSupported)
+        {
+            foreach (var touch in input.Touches)
+                ProcessPointer(touch.FingerId, touch.Position, touch.Phase == Input.TouchPhase.Began,
+                    touch.Phase is Input.TouchPhase.Ended or Input.TouchPhase.Canceled, touch.Phase == Input.TouchPhase.Canceled);
+        }
+        else
+        {
+            ProcessPointer(MousePointerId, input.PointerPosition, input.PrimaryDown, input.PrimaryUp, canceled: false);
+        }
+    }
+
+    void IWorldSystem.SceneUnloading() => _pointers.Clear();
+
+    private void RefreshDrawList()
+    {
+        UiTree.CollectDrawList(_world, _drawList);
+        _drawListFrame = _world.Time.FrameCount;
+    }
+
+    private void ProcessPointer(int id, Vector2 position, bool down, bool up, bool canceled)
+    {
+        if (!_pointers.TryGetValue(id, out var pointer)) _pointers[id] = pointer = new PointerState(id);
+        if (down)
+        {
+            if (pointer.Held) Release(pointer, position, canceled: true);
+            Press(pointer, position);
+        }
+        else if (pointer.Held)
+        {
+            Move(pointer, position);
+        }
+        if (up && pointer.Held) Release(pointer, position, canceled);
+    }
+
+    private void Press(PointerState pointer, Vector2 position)
+    {
+        var data = pointer.Data;
+        data.Position = position;
+        data.PressPosition = position;
+        data.Delta = Vector2.Zero;
+        var hit = Raycast(position)?.GameObject;
+        pointer.Held = true;
+        pointer.Dragging = false;
+        pointer.DownTarget = HandlerObject<IPointerDownHandler>(hit);
+        pointer.ClickTarget = HandlerObject<IPointerClickHandler>(hit);
+        pointer.DragTarget = HandlerObject<IBeginDragHandler>(hit) ?? HandlerObject<IDragHandler>(hit);
+        CurrentSelected = pointer.ClickTarget ?? pointer.DownTarget;
+        Send<IPointerDownHandler>(pointer.DownTarget, h => h.OnPointerDown(data));
+    }
+
+    private void Move(PointerState pointer, Vector2 position)
+    {
+        var data = pointer.Data;
+        data.Delta = position - data.Position;
+        data.Position = position;
+        if (!pointer.Dragging && pointer.DragTarget is not null
+            && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
+        {
+            pointer.Dragging = true;
+            Send<IBeginDragHandler>(pointer.DragTarget, h => h.OnBeginDrag(data));
+        }
+        if (pointer.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(pointer.DragTarget, h => h.OnDrag(data));
+    }
+
+    private void Release(PointerState pointer, Vector2 position, bool canceled)
+    {
+        Move(pointer, position);
+        var data = pointer.Data;
+        Send<IPointerUpHandler>(pointer.DownTarget, h => h.OnPointerUp(data));
+        if (pointer.Dragging) Send<IEndDragHandler>(pointer.DragTarget, h => h.OnEndDrag(data));
+        if (!canceled && pointer.ClickTarget is not null
+            && HandlerObject<IPointerClickHandler>(Raycast(position)?.GameObject) == pointer.ClickTarget)
+            Send<IPointerClickHandler>(pointer.ClickTarget, h => h.OnPointerClick(data));
+        pointer.Held = false;
+        pointer.Dragging = false;
+        pointer.DownTarget = pointer.ClickTarget = pointer.DragTarget = null;
+    }
+
+    /// <summary>The element itself or its nearest ancestor with an active component of type T.</summary>
+    private static GameObject? HandlerObject<T>(GameObject? start) where T : class
+    {
+        for (var t = start?.Transform; t is not null; t = t.Parent)
+            if (HasActive<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    private static bool HasActive<T>(GameObject obj) where T : class
+    {
+        foreach (var c in obj.Components)
+            if (c is T && c.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    private void Send<T>(GameObject? target, Action<T> deliver) where T : class
+    {
+        if (!Alive.Is(target) || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is T handler && c.IsActiveAndEnabled) _world.Guard(c, _ => deliver(handler));
+    }
+
+    private sealed class PointerState(int id)
+    {
+        public readonly PointerEventData Data = new(id);
+        public bool Held;
+        public bool Dragging;
+        public GameObject? DownTarget;
+        public GameObject? ClickTarget;
+        public GameObject? DragTarget;
+    }
+}
