@@ -44,6 +44,4 @@ public static class Materials
         new(Palette.Paper) { Name = "BodyWhite" },
     ];
 
-    /// <summary>A see-through, unlit material for one particle colour; each effect gets its own so fades stay apart.</summary>
-    public static Material Particle(Color color, string name) => new(color) { Name = name, Unlit = true, Transparent = true };
 }
