@@ -88,8 +88,10 @@ public static class PropModels
         var body = obj.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = true;
+        // Heavy enough that the game's one-step push on release (up to about 1,500 N) sends a part a few
+        // metres per second and keeps it in view of the camera.
         var size = mesh.Bounds.Size;
-        body.Mass = Math.Clamp(size.X * size.Y * size.Z * 40f, 0.3f, 4f);
+        body.Mass = Math.Clamp(size.X * size.Y * size.Z * 300f, 6f, 12f);
     }
 
     private static Camera BuildRewardCamera(World world, Transform root, Vector3 anchor)
