@@ -47,6 +47,12 @@ public class PropModelTests
             if (v.Z < mesh.Bounds.Min.Z + 0.05f) Assert.Equal(0f, dent[i].Z);
         }
         Assert.True(deepest < -0.1f, $"the face where the fists land moves in by {-deepest}");
+
+        // The normals turn with the dent so it shows in the light, and only where the surface moves.
+        var turned = mesh.BlendShapes[0].DeltaNormals!;
+        Assert.Contains(turned, n => n.Length() > 0.2f);
+        for (var i = 0; i < turned.Length; i++)
+            if (dent[i] == Vector3.Zero) Assert.Equal(Vector3.Zero, turned[i]);
         Assert.Single(model.Root.GetComponentsInChildren<Renderer>());
     }
 

@@ -39,8 +39,8 @@ public sealed class PropMeshes
         }
         Intact = intact.Build(design.Name);
         Dent = new DentShape(design.DentCenter, Intact.Bounds.Max.Z);
-        var dent = Dent;
-        Intact.AddBlendShape("dent", (vertex, _) => dent.OffsetOf(vertex));
+        var offsets = Intact.Vertices.Select(Dent.OffsetOf).ToArray();
+        Intact.AddBlendShape("dent", offsets, DentShape.NormalOffsets(Intact, offsets));
         Parts = parts;
     }
 

@@ -60,12 +60,12 @@ public static class RewardModels
     {
         "chain" => (AccessoryMeshes.Chain, new Vector3(-30f, 180f, 0f), 2, 2),
         "crown" => (AccessoryMeshes.Crown, new Vector3(0f, 180f, 0f), 2, 2),
-        "cap" => (AccessoryMeshes.Cap, new Vector3(0f, 150f, 0f), 2, 2),
+        "cap" => (AccessoryMeshes.Cap, new Vector3(-15f, 200f, 0f), 2, 2),
         "hat" => (AccessoryMeshes.Hat, new Vector3(0f, 180f, 0f), 2, 2),
         "knuckle" => (AccessoryMeshes.Knuckle, new Vector3(0f, 180f, 0f), 4, 1),
         "lucky" => (AccessoryMeshes.Lucky, Vector3.Zero, 2, 2),
         "shoes" => (AccessoryMeshes.Shoes, new Vector3(10f, 150f, 0f), 2, 2),
-        "specs" => (AccessoryMeshes.Specs, new Vector3(0f, 180f, 0f), 2, 2),
+        "specs" => (AccessoryMeshes.Specs, new Vector3(0f, 200f, 0f), 2, 2),
         _ => throw new ArgumentException($"There is no reward '{rewardName}'.", nameof(rewardName)),
     };
 
