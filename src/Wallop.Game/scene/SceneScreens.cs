@@ -109,11 +109,12 @@ internal static class SceneScreens
         var popUp = world.CreateObject("CoinPopUp", templates);
         var rect = popUp.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(360f, 110f);
-        var text = UiBuild.Label(popUp, " + " + Tuning.CoinsPerHit, 80f, UiBuild.Gold);
+        var text = UiBuild.Label(popUp, " + " + Tuning.CoinsPerHit, 68f, UiBuild.Gold);
         popUp.AddComponent<Money>().text = text;
         var motion = popUp.AddComponent<RiseAndFade>();
         motion.label = text;
         motion.rise = Tuning.CoinPopUpRise;
+        motion.drift = Tuning.CoinPopUpDrift;
         popUp.SetActive(false);
         return popUp;
     }

@@ -30,5 +30,8 @@ public static class Tuning
     public const float EffectSeconds = 2f;
 
     /// <summary>Height the coin pop-up rises while it fades (reference pixels).</summary>
-    public const float CoinPopUpRise = 140f;
+    public const float CoinPopUpRise = 220f;
+
+    /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
+    public const float CoinPopUpDrift = 170f;
 }
