@@ -1,0 +1,45 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Scene.Models;
+
+namespace Wallop.Game.Scene;
+
+/// <summary>The main character at the origin facing the target, with its accessories and the pet.</summary>
+internal static class SceneCharacter
+{
+    public static Controller Build(World world, Transform level, GameManager gm)
+    {
+        var rig = CharacterModel.Build(world, "MainCharacter", level);
+        var main = rig.Root.AddComponent<Controller>();
+        main.anim = rig.Animator;
+        main.smalltoolAnim = rig.ToolControllers[0];
+        main.bigtoolAnim = rig.ToolControllers[1];
+        main.charSMR = rig.Body;
+        main.charlvl = Tuning.StartLevel;
+        main.hitDuration = Tuning.AutoHitSeconds;
+        main.minus = 100f;
+        main.weapons.AddRange(rig.SmallTools);
+        main.weapons.AddRange(rig.BigTools);
+
+        var items = rig.Accessories;
+        main.crown = items["crown"];
+        main.lucky = items["lucky"];
+        main.chain = items["chain"];
+        main.specs = items["specs"];
+        main.dinosaur = items["dino"];
+        main.jokerHat = items["hat"];
+        main.hiphopCap = items["cap"];
+        main.knuckles = items["knuckle"];
+        main.shoes = [items["shoes"]];
+
+        var pet = main.dinosaur.AddComponent<Dinosaur>();
+        var home = main.dinosaur.Transform.Position;
+        pet.jumpTarget = world.CreateObject("PetJumpTarget", home + new Vector3(-0.6f, 0f, -0.5f), level).Transform;
+
+        gm.mainCharMat.AddRange(rig.LevelMaterials);
+        gm.mainCharMat.AddRange(rig.BodyMaterials);
+        return main;
+    }
+}
