@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
 using Wallop.Game.Bonus;
+using Wallop.Game.Input;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -35,8 +36,10 @@ internal static class BonusCompleteScreen
         var cashText = BonusWidgets.Label(amount, "0", 130f, BonusLook.Gold);
 
         var next = BonusWidgets.Rect(world, "NextButton", panel.Transform, Centre, new Vector2(520f, 180f), new Vector2(0f, 270f));
-        BonusWidgets.Panel(next, BonusLook.Green, 50f);
+        var face = BonusWidgets.Panel(next, BonusLook.Green, 50f);
         var button = next.AddComponent<Button>();
+        button.TargetGraphic = face;
+        next.AddComponent<PrimaryButton>().button = button;
         var label = BonusWidgets.Rect(world, "Label", next.Transform, Centre, new Vector2(500f, 160f));
         BonusWidgets.Label(label, "NEXT", 90f, BonusLook.White);
 
