@@ -4,6 +4,8 @@ using Wallop.Bench;
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
+    ["physics"] = PhysicsStepBench.Busy,
+    ["physics-settled"] = PhysicsStepBench.Settled,
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

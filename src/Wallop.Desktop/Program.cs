@@ -1,4 +1,5 @@
 using Wallop.Desktop.CommandLine;
+using Wallop.Desktop.Hosting;
 
 ParseResult result = OptionsParser.Parse(args);
 if (EarlyExit.Report(result, Console.Out, Console.Error) is int status)
@@ -6,5 +7,5 @@ if (EarlyExit.Report(result, Console.Out, Console.Error) is int status)
     return status;
 }
 
-Console.WriteLine("wallop");
-return 0;
+Options options = ((ParseResult.Run)result).Options;
+return options.Headless ? HeadlessRunner.Run(options) : new WindowHost(options).Run();

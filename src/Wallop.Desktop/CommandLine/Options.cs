@@ -8,6 +8,7 @@ namespace Wallop.Desktop.CommandLine;
 /// <param name="Script">Input commands to play back, already loaded and checked.</param>
 /// <param name="ScreenshotPath">Where to save a PNG of the last frame at exit.</param>
 /// <param name="Headless">Run the same simulation without opening a window.</param>
+/// <param name="SoundCheck">Play every game sound once, one after another, then quit.</param>
 public sealed record Options(
     string DataDir,
     int? Frames,
@@ -15,4 +16,5 @@ public sealed record Options(
     int? Seed,
     InputScript? Script,
     string? ScreenshotPath,
-    bool Headless);
+    bool Headless,
+    bool SoundCheck = false);

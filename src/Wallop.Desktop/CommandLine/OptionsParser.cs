@@ -17,6 +17,7 @@ public static class OptionsParser
         string? scriptPath = null;
         string? screenshotPath = null;
         bool headless = false;
+        bool soundCheck = false;
         var seen = new HashSet<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -33,7 +34,7 @@ public static class OptionsParser
             }
 
             if (arg is not ("--data-dir" or "--frames" or "--fixed-dt" or "--seed"
-                or "--script" or "--screenshot" or "--headless"))
+                or "--script" or "--screenshot" or "--headless" or "--sound-check"))
             {
                 return new ParseResult.Failure($"unknown option '{arg}'");
             }
@@ -52,6 +53,12 @@ public static class OptionsParser
             if (arg == "--headless")
             {
                 headless = true;
+                continue;
+            }
+
+            if (arg == "--sound-check")
+            {
+                soundCheck = true;
                 continue;
             }
 
@@ -121,7 +128,8 @@ public static class OptionsParser
             seed,
             script,
             screenshotPath,
-            headless));
+            headless,
+            soundCheck));
     }
 
     private static string DefaultDataDir(Func<string, string?> environment)

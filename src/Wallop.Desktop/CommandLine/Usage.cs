@@ -17,6 +17,7 @@ public static class Usage
           --script FILE        Play back the input commands in FILE.
           --screenshot FILE    Save a PNG of the last frame to FILE at exit.
           --headless           Run the same simulation without a window.
+          --sound-check        Play every game sound once, one after another, and quit.
 
         """;
 }

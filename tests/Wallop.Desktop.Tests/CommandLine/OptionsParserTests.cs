@@ -33,7 +33,7 @@ public sealed class OptionsParserTests : IDisposable
         string script = temp.Write("script.txt", "3 key enter\n");
         Options options = ParseRun(
             "--data-dir", "/srv/saves", "--frames", "120", "--fixed-dt", "--seed", "-7",
-            "--script", script, "--screenshot", "last.png", "--headless");
+            "--script", script, "--screenshot", "last.png", "--headless", "--sound-check");
 
         Assert.Equal("/srv/saves", options.DataDir);
         Assert.Equal(120, options.Frames);
@@ -41,6 +41,7 @@ public sealed class OptionsParserTests : IDisposable
         Assert.Equal(-7, options.Seed);
         Assert.Equal("last.png", options.ScreenshotPath);
         Assert.True(options.Headless);
+        Assert.True(options.SoundCheck);
         Assert.NotNull(options.Script);
         Assert.Equal(script, options.Script.SourceName);
         Assert.Equal<ScriptCommand>(

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Wallop.Desktop.CommandLine;
+using Wallop.Desktop.Demo;
+using Wallop.Desktop.Rendering;
+using Wallop.Engine.Core;
+using Wallop.Engine.Diagnostics;
+using Wallop.Engine.Storage;
+
+namespace Wallop.Desktop.Hosting;
+
+/// <summary>The running game as both hosts see it: its world, what it shows, its log and its saves.</summary>
+public sealed class GameSession : IDisposable
+{
+    public const int LogicalWidth = 1080;
+    public const int LogicalHeight = 1920;
+
+    public static Vector2 LogicalSize { get; } = new(LogicalWidth, LogicalHeight);
+
+    private GameSession(World world, ISceneView view, Log log, PreferenceStore preferences)
+    {
+        World = world;
+        View = view;
+        Log = log;
+        Preferences = preferences;
+    }
+
+    public World World { get; }
+
+    public ISceneView View { get; }
+
+    public Log Log { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public static GameSession Start(Options options)
+    {
+        var log = Log.ToDataFolder(options.DataDir);
+        var preferences = PreferenceStore.Open(options.DataDir, log);
+        int seed = options.Seed ?? Environment.TickCount;
+        var world = new World(seed) { LogLine = log.Info, RethrowComponentErrors = false };
+        world.RegisterScene(0, DemoScene.Build);
+        world.LoadScene(0);
+        return new GameSession(world, new DemoView(world), log, preferences);
+    }
+
+    public void Dispose()
+    {
+        Preferences.Dispose();
+        Log.Dispose();
+    }
+}

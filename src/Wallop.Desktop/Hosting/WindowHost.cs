@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wallop.Desktop.Audio;
+using Wallop.Desktop.CommandLine;
+using Wallop.Desktop.Input;
+using Wallop.Desktop.Interface;
+using Wallop.Desktop.Rendering;
+using Wallop.Engine.Audio;
+
+namespace Wallop.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable window: one world step per frame, drawn at the logical size and letterboxed,
+/// with the real mouse and keyboard, an optional script, sound, and screenshots on request.
+/// </summary>
+public sealed class WindowHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly Options options;
+    private readonly RenderFrame frame = new();
+
+    public WindowHost(Options options) => this.options = options;
+
+    public int Run()
+    {
+        using var session = GameSession.Start(options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wallop");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var clock = new FrameClock(options.FixedDt);
+        Raylib.SetTargetFPS(clock.IsFixed ? 0 : session.World.Time.TargetFrameRate);
+        RunFrames(session, clock);
+
+        // Only now: the loop's native resources must go while the window's context still exists.
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void RunFrames(GameSession session, FrameClock clock)
+    {
+        using var fonts = FontSet.Load(session.Log.Warn);
+        using var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
+        using var audio = RaylibAudio.Open(session.Log.Warn);
+        AudioSystem.For(session.World).Backend = audio;
+        var soundCheck = options.SoundCheck ? new SoundCheck(audio, session.Log.Info) : null;
+        var script = options.Script is null ? null : new ScriptInput(options.Script, GameSession.LogicalSize);
+        var input = new WindowInput(script, CurrentLetterbox);
+        session.World.InputSource = input;
+
+        for (long n = 0; options.Frames is not { } limit || n < limit; n++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            session.World.Step(clock.Next(Raylib.GetFrameTime()), () => Draw(session, renderer));
+            if (n == 0) LogFirstFrame(session);
+            audio.Update();
+            soundCheck?.Update();
+            foreach (string file in script?.ScreenshotsAt(n) ?? []) Save(renderer, file, session);
+            if (input.FullscreenRequested)
+            {
+                input.FullscreenRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (soundCheck is { Finished: true }) break;
+        }
+
+        if (options.ScreenshotPath is not null) Save(renderer, options.ScreenshotPath, session);
+    }
+
+    private static Letterbox CurrentLetterbox() =>
+        Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), GameSession.LogicalWidth, GameSession.LogicalHeight);
+
+    private void Draw(GameSession session, FrameRenderer renderer)
+    {
+        session.View.Gather(frame);
+        renderer.DrawToTexture(frame);
+        Raylib.BeginDrawing();
+        renderer.PresentTo(CurrentLetterbox());
+        Raylib.EndDrawing();
+    }
+
+    private static void LogFirstFrame(GameSession session)
+    {
+        TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        session.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after the process started.");
+    }
+
+    private static void Save(FrameRenderer renderer, string file, GameSession session)
+    {
+        if (renderer.SaveScreenshot(file)) session.Log.Info($"Screenshot saved to {Path.GetFullPath(file)}.");
+        else session.Log.Error($"Could not save the screenshot {file}.");
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Wallop.Desktop.Hosting;
+using Wallop.Engine.Input;
+
+namespace Wallop.Desktop.Input;
+
+/// <summary>
+/// The window's mouse and keyboard, merged with an optional script. The real mouse only speaks when it
+/// moves or a button changes, so a script keeps the pointer where it put it.
+/// </summary>
+public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox) : IInputSource
+{
+    private readonly Dictionary<KeyboardKey, string> held = [];
+    private Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>Set when F11 or Alt+Enter was pressed since the host last cleared it.</summary>
+    public bool FullscreenRequested { get; set; }
+
+    public void Sample(InputState state, long frame)
+    {
+        state.BeginFrame();
+        state.TouchSupported = false;
+        SampleMouse(state);
+        SampleKeys(state);
+        script?.Apply(state, GameFrames.ScriptFrame(frame));
+    }
+
+    private void SampleMouse(InputState state)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        Vector2 logical = letterbox().ToLogical(mouse);
+        if (mouse != lastMouse)
+        {
+            state.MovePointer(logical);
+            lastMouse = mouse;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.Press(logical);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.Release(logical);
+    }
+
+    private void SampleKeys(InputState state)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                FullscreenRequested = true;
+                continue;
+            }
+
+            if (RaylibKeyNames.NameOf(key) is { } name)
+            {
+                state.PressKey(name);
+                held[key] = name;
+            }
+        }
+
+        foreach (var (key, name) in held)
+        {
+            if (!Raylib.IsKeyUp(key)) continue;
+            held.Remove(key);
+            if (!held.ContainsValue(name)) state.ReleaseKey(name);
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Wallop.Desktop.Interface;
+
+/// <summary>
+/// A bold TrueType font from the system at a few pixel sizes, so that text is drawn near its native size;
+/// raylib's built-in font when no usable file exists.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = [36, 72, 128];
+
+    private static readonly string[] CommonPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+    ];
+
+    private readonly List<(int Size, Font Font)> fonts = [];
+
+    private FontSet()
+    {
+    }
+
+    /// <summary>True when text uses raylib's built-in bitmap font.</summary>
+    public bool IsFallback { get; private set; }
+
+    public string? SourcePath { get; private set; }
+
+    public static FontSet Load(Action<string> log)
+    {
+        var set = new FontSet();
+        int[] codepoints = Codepoints();
+        foreach (string path in Candidates())
+        {
+            foreach (int size in Sizes)
+            {
+                Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+                if (!Raylib.IsFontValid(font)) break;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                set.fonts.Add((size, font));
+            }
+
+            if (set.fonts.Count == Sizes.Length)
+            {
+                set.SourcePath = path;
+                return set;
+            }
+
+            set.UnloadAll();
+        }
+
+        log("No TrueType font found; using the built-in font.");
+        set.IsFallback = true;
+        set.fonts.Add((10, Raylib.GetFontDefault()));
+        return set;
+    }
+
+    /// <summary>The loaded font closest above the wanted pixel size, and that size.</summary>
+    public (Font Font, int Size) For(float pixelSize)
+    {
+        foreach (var (size, font) in fonts)
+        {
+            if (size >= pixelSize * 0.9f) return (font, size);
+        }
+
+        return (fonts[^1].Font, fonts[^1].Size);
+    }
+
+    private static IEnumerable<string> Candidates()
+    {
+        string? matched = FontConfigMatch();
+        if (matched is not null) yield return matched;
+        foreach (string path in CommonPaths)
+        {
+            if (File.Exists(path) && path != matched) yield return path;
+        }
+    }
+
+    private static string? FontConfigMatch()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif:bold"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            string file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            bool trueType = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
+                || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return process.ExitCode == 0 && trueType && File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        foreach (char c in "€…–—‘’“”•×÷→←↑↓★♥✓") list.Add(c);
+        return [.. list];
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var (_, font) in fonts) Raylib.UnloadFont(font);
+        fonts.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!IsFallback) UnloadAll();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Wallop.Desktop.Tests.Window;
+
+/// <summary>
+/// The X display the window tests run on: the one in DISPLAY, else a private Xvfb started once for the
+/// whole test run and stopped when the process exits.
+/// </summary>
+internal static class TestDisplay
+{
+    private static readonly Lazy<string> Shared = new(StartOrReuse);
+
+    /// <summary>Null when window tests can run; otherwise why not.</summary>
+    public static string? UnavailableReason =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() is not null
+            ? null
+            : "No X display: DISPLAY is unset and Xvfb is not installed.";
+
+    public static string Name => Shared.Value;
+
+    private static string StartOrReuse()
+    {
+        string? current = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(current)) return current;
+
+        string xvfb = FindXvfb()!;
+        for (int number = 90 + (Environment.ProcessId % 100); ; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var server = Process.Start(new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            server.OutputDataReceived += (_, _) => { };
+            server.BeginOutputReadLine();
+
+            var deadline = Stopwatch.StartNew();
+            while (!File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited && deadline.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(20);
+            }
+
+            if (server.HasExited) continue;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                try { server.Kill(); } catch (InvalidOperationException) { }
+            };
+            return $":{number}";
+        }
+    }
+
+    private static string? FindXvfb()
+    {
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+        {
+            string candidate = Path.Combine(dir, "Xvfb");
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+}
