@@ -8,7 +8,7 @@ public sealed class BonusPieces : Component
 {
     private Rigidbody? rb;
 
-    protected override void Start() => rb = GetComponent<Rigidbody>();
+    protected override void Start() => rb = GameObject.GetComponent<Rigidbody>();
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -21,7 +21,7 @@ public sealed class RiseAndFade : Component
         var tweens = TweenSystem.For(World);
         tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, start.Y - rise, seconds)
             .SetTarget(this);
-        tweens.To(() => label.Color.W, a => label.Color = label.Color with { W = a }, 0f, seconds)
+        tweens.To(() => label.Color.A, a => label.Color = label.Color with { A = a }, 0f, seconds)
             .SetEase(Ease.InQuad)
             .SetTarget(this);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 
 namespace Wallop.Game.Scene;
@@ -7,9 +8,9 @@ namespace Wallop.Game.Scene;
 /// <summary>Small helpers to lay out interface widgets in the 1080 × 1920 reference screen.</summary>
 internal static class UiBuild
 {
-    public static readonly Vector4 Ink = new(0.08f, 0.07f, 0.12f, 1f);
-    public static readonly Vector4 White = Vector4.One;
-    public static readonly Vector4 Gold = new(1f, 0.8f, 0.2f, 1f);
+    public static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
+    public static readonly Color White = Color.White;
+    public static readonly Color Gold = new(1f, 0.8f, 0.2f, 1f);
 
     public static Canvas Canvas(World world, string name, int sortOrder, Transform? parent = null)
     {
@@ -42,7 +43,7 @@ internal static class UiBuild
         return obj;
     }
 
-    public static Text Label(GameObject obj, string content, float fontSize, Vector4 color)
+    public static Text Label(GameObject obj, string content, float fontSize, Color color)
     {
         var text = obj.AddComponent<Text>();
         text.Content = content;
@@ -54,7 +55,7 @@ internal static class UiBuild
         return text;
     }
 
-    public static Image Fill(GameObject obj, Vector4 color, float cornerRadius = 0f, bool catchesPointer = true)
+    public static Image Fill(GameObject obj, Color color, float cornerRadius = 0f, bool catchesPointer = true)
     {
         var image = obj.AddComponent<Image>();
         image.Color = color;

@@ -32,6 +32,7 @@ public sealed class AllPiecesTests
     {
         using var round = new BonusRound();
         round.Start();
+        round.Game.Step();
         var coins = UiManager.TotalCoins;
         var earned = round.Game.Manager.totalEarn;
         var fist = round.World.CreateObject("BigFist", round.Bonus.currentLevel!.Transform.Position);

@@ -53,7 +53,7 @@ public sealed class HandBackTests
         round.WaitForEnd();
         var screen = BonusUi.Instance!;
         Assert.Equal(earned.ToString(), screen.cashText.Content);
-        Assert.True(screen.GetComponentInChildren<PrimaryButton>() is { } next && next.button.Interactable);
+        Assert.True(screen.GameObject.GetComponentInChildren<PrimaryButton>() is { } next && next.button.Interactable);
 
         round.Game.Host.PressKey(PrimaryButton.Key);
         round.Game.Step(2);

@@ -95,9 +95,9 @@ public sealed class HandsTests
 
         Assert.False(Hands.breakObj);
         Assert.True(round.Stage.list.Count < pieces, "the breaking punch knocked nothing off");
-        var loose = round.Stage.GetComponentsInChildren<BonusPieces>().Where(p => !round.Stage.list.Contains(p.GameObject)).ToList();
+        var loose = round.Stage.GameObject.GetComponentsInChildren<BonusPieces>(true).Where(p => !round.Stage.list.Contains(p.GameObject)).ToList();
         Assert.NotEmpty(loose);
-        Assert.All(loose, p => Assert.False(p.GetComponent<Rigidbody>()!.IsKinematic));
+        Assert.All(loose, p => Assert.False(p.GameObject.GetComponent<Rigidbody>()!.IsKinematic));
     }
 
     [Fact]
