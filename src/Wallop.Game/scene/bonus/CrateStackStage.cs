@@ -17,6 +17,9 @@ internal static class CrateStackStage
         var (stage, pieces) = SceneParts.Stage(world, "CrateStack", parent, position, 0f, hitParticle);
         var palletSize = new Vector3(Rows[0] * (CrateSize + Gap) + 0.3f, PalletHeight, CrateSize + 0.3f);
         SceneParts.Tappable(world, "Pallet", stage.Transform, new Vector3(0f, PalletHeight / 2f, 0f), PalletMesh(palletSize), palletSize);
+        // A plank wall behind the stack stays when the crates fly, so there is always something to hit.
+        var boardSize = new Vector3(palletSize.X + 0.4f, 4.4f, 0.2f);
+        SceneParts.Tappable(world, "Backboard", stage.Transform, new Vector3(0f, boardSize.Y / 2f, -CrateSize / 2f - 0.2f), BackboardMesh(boardSize), boardSize);
 
         var crate = CrateMesh();
         var size = new Vector3(CrateSize);
@@ -51,6 +54,18 @@ internal static class CrateStackStage
         foreach (var z in new[] { -h - 0.005f, h + 0.005f })
             b.Add(Primitives.Box(new Vector3(s * 1.25f, edge * 0.8f, 0.04f)), new Vector3(0f, 0f, z), new Vector3(0f, 0f, 45f), Vector3.One, BonusLook.DarkWood);
         return b.Build("Crate");
+    }
+
+    private static Mesh BackboardMesh(Vector3 size)
+    {
+        var b = new MeshBuilder();
+        const int planks = 9;
+        var plank = size.Y / planks;
+        for (var i = 0; i < planks; i++)
+            b.Add(Primitives.Box(new Vector3(size.X, plank - 0.03f, size.Z)), new Vector3(0f, -size.Y / 2f + plank * (i + 0.5f), 0f), i % 2 == 0 ? BonusLook.Wood : BonusLook.DarkWood);
+        foreach (var x in new[] { -size.X / 2f + 0.15f, size.X / 2f - 0.15f })
+            b.Add(Primitives.Box(new Vector3(0.18f, size.Y + 0.1f, size.Z + 0.08f)), new Vector3(x, 0f, 0f), BonusLook.DarkWood);
+        return b.Build("Backboard");
     }
 
     private static Mesh PalletMesh(Vector3 size)

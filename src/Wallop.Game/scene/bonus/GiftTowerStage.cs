@@ -27,6 +27,9 @@ internal static class GiftTowerStage
     public static GameObject Build(World world, Transform parent, Vector3 position, GameObject hitParticle)
     {
         var (stage, pieces) = SceneParts.Stage(world, "GiftTower", parent, position, 0f, hitParticle);
+        // The tower stands in front of one giant present that never comes loose, so there is always something to hit.
+        var giant = new Gift(3.2f, 0f, BonusLook.Gold, BonusLook.Red);
+        SceneParts.Tappable(world, "GiantGift", stage.Transform, new Vector3(0f, 1.6f, -2.4f), GiftMesh(giant), new Vector3(giant.Size));
         var y = 0f;
         for (var i = 0; i < Tower.Length; i++)
         {
