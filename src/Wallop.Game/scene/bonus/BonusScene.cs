@@ -23,7 +23,7 @@ public static class BonusScene
         templates.SetActive(false);
 
         var camera = BonusArena.Build(world, root.Transform);
-        var hud = BonusWidgets.Canvas(world, "BonusHud", 20, root.Transform);
+        var hud = UiBuild.Canvas(world, "BonusHud", 20, root.Transform);
         var (timer, seconds) = BonusHud.Countdown(world, hud.Transform, FirstRoundSeconds);
         var (completeScreen, _) = BonusCompleteScreen.Build(world);
 

@@ -13,10 +13,10 @@ internal static class CoinPopUp
 
     public static GameObject Build(World world, Transform templates)
     {
-        var canvas = BonusWidgets.Canvas(world, "BonusCoinPopUp", SortOrder, templates);
+        var canvas = UiBuild.Canvas(world, "BonusCoinPopUp", SortOrder, templates);
         var popUp = canvas.GameObject;
-        var labelObject = BonusWidgets.Rect(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
-        var label = BonusWidgets.Label(labelObject, "+" + CoinsPerPunch, 96f, BonusLook.Gold);
+        var labelObject = BonusWidgets.Box(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
+        var label = UiBuild.Label(labelObject, "+" + CoinsPerPunch, 96f, BonusLook.Gold);
 
         var money = popUp.AddComponent<MoneyCanvas>();
         money.moneytxt = label;
