@@ -10,7 +10,7 @@ public static class GameBoot
     public static World CreateWorld(GameBootOptions options)
     {
         GamePrefs.Store = options.Store;
-        var world = new World(options.Seed);
+        var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
         if (options.Log is { } log) world.LogLine = log.Info;
         world.AddSystem(new GamePlatform
         {

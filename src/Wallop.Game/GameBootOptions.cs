@@ -18,6 +18,9 @@ public sealed record GameBootOptions(PreferenceStore Store)
     /// <summary>Where analytics events go; null writes them to the data folder (or nowhere without one).</summary>
     public IAnalyticsSink? Analytics { get; init; }
 
+    /// <summary>False logs a failing component and lets the frame go on (a player's run); true throws (tests).</summary>
+    public bool RethrowComponentErrors { get; init; } = true;
+
     /// <summary>The vibration recorder; null makes a fresh one.</summary>
     public Haptics? Haptics { get; init; }
 }

@@ -47,8 +47,6 @@ public static class GameScene
         sun.Transform.LocalEulerAngles = new Vector3(-50f, -35f, 0f);
 
         var level = world.CreateObject("MainLevel");
-        var ground = world.CreateObject("GroundCollider", new Vector3(0f, -0.5f, 0f), level.Transform).AddComponent<BoxCollider>();
-        ground.Size = new Vector3(60f, 1f, 60f);
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
         gm.actualLevel = level;

@@ -17,10 +17,7 @@ internal static class SceneBackgrounds
         {
             var model = BackgroundModels.Build(world, name, level);
             var look = model.Root.AddComponent<BackgroundLook>();
-            look.skyTop = model.SkyTop;
-            look.skyBottom = model.SkyBottom;
-            look.ambient = model.Ambient;
-            look.lightColor = model.LightColor;
+            look.model = model;
             look.sun = sun;
             model.Root.SetActive(list.Count == 0);
             list.Add(model.Root);

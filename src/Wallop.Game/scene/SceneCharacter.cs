@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
@@ -34,9 +33,13 @@ internal static class SceneCharacter
         main.knuckles = items["knuckle"];
         main.shoes = [items["shoes"]];
 
-        var pet = main.dinosaur.AddComponent<Dinosaur>();
-        var home = main.dinosaur.Transform.Position;
-        pet.jumpTarget = world.CreateObject("PetJumpTarget", home + new Vector3(-0.6f, 0f, -0.5f), level).Transform;
+        main.dinosaur.AddComponent<Dinosaur>().jumpTarget = rig.DinoHopTarget;
+        foreach (var follower in rig.ShapeFollowers)
+        {
+            var copy = follower.GameObject.AddComponent<BlendShapeFollower>();
+            copy.source = rig.Body;
+            copy.target = follower;
+        }
 
         gm.mainCharMat.AddRange(rig.LevelMaterials);
         gm.mainCharMat.AddRange(rig.BodyMaterials);

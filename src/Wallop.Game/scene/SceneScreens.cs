@@ -51,14 +51,15 @@ internal static class SceneScreens
         var canvas = UiBuild.Canvas(world, "PersistentCanvas", 10);
         var root = canvas.Transform;
         var band = UiBuild.Area(world, "CoinBand", root, Vector2.Zero, new Vector2(1f, TopBand));
-        UiBuild.Fill(band, new Color(0.1f, 0.08f, 0.2f, 0.35f), catchesPointer: false);
+        // The band catches the pointer, so a click on the balance is not a punch.
+        UiBuild.Fill(band, new Color(0.1f, 0.08f, 0.2f, 0.35f));
         var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(0.3f, 0.5f), new Vector2(120f, 120f));
         UiBuild.Fill(icon, UiBuild.Gold, cornerRadius: 60f, catchesPointer: false);
         var coins = UiBuild.Box(world, "CoinText", band.Transform, new Vector2(0.55f, 0.5f), new Vector2(520f, 150f));
         var coinTxt = UiBuild.Label(coins, "", 115f, UiBuild.White);
 
         var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, 0.66f), new Vector2(560f, 170f));
-        UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f, 1f), cornerRadius: 40f);
+        UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f), cornerRadius: 40f);
         var button = buttonObj.AddComponent<Button>();
         button.OnClick.Add(audio.OnButtonClick);
         button.OnClick.Add(ui.Play);
@@ -77,7 +78,7 @@ internal static class SceneScreens
         var canvas = UiBuild.Canvas(world, "SplashCanvas", 5);
         var area = UiBuild.Area(world, "StartArea", canvas.Transform, new Vector2(0f, TopBand), new Vector2(1f, BottomBand));
         area.Tag = "UiDrag";
-        UiBuild.Fill(area, new Color(0f, 0f, 0f, 0f));
+        UiBuild.Fill(area, Color.Clear);
         area.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.SetForFirstCall);
         var hint = UiBuild.Box(world, "Hint", area.Transform, new Vector2(0.5f, 0.72f), new Vector2(900f, 120f));
         UiBuild.Label(hint, "TAP TO PUNCH!", 80f, UiBuild.White);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Wallop.Engine.Core;
-using Wallop.Engine.Physics;
-using Wallop.Engine.Rendering;
 using Wallop.Game.Scene.Models;
 using Wallop.Game.Targets;
 
@@ -23,20 +21,12 @@ internal static class SceneTargets
     {
         var model = PropModels.Build(world, kind, templates);
         var root = model.Root;
-
-        // The hit volume sits on the target itself: the intact model it came on is switched off at the swap.
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = model.HitTrigger.Size;
-        trigger.Center = root.Transform.InverseTransformPoint(model.HitTrigger.Transform.TransformPoint(model.HitTrigger.Center));
-        model.HitTrigger.Enabled = false;
-
         var props = root.AddComponent<Props>();
         props.blendObj = model.Intact;
         props.breakAbleObj = model.PreCut;
-        props.plastic = DebrisGroups(model.PreCut);
+        props.plastic = DebrisGroups(model.Chunks);
         props.rewardPos = model.RewardAnchor.GameObject;
-        props.particleSpawnPos = model.RewardAnchor.GameObject;
+        props.particleSpawnPos = model.ParticleSpawn.GameObject;
         props.totalHitBreak = Tuning.PropBaseThreshold;
         props.RotOnHit = Tuning.RotOnHit;
         props.ResetRot = Tuning.ResetRot;
@@ -53,12 +43,12 @@ internal static class SceneTargets
     }
 
     /// <summary>The pre-cut model's chunks, in order, grouped; chunks past the cap join the last one.</summary>
-    private static List<WholeWall?> DebrisGroups(GameObject preCut)
+    private static List<WholeWall?> DebrisGroups(IReadOnlyList<GameObject> chunkObjects)
     {
         var chunks = new List<wallChunk>();
-        foreach (var chunkObject in preCut.Transform.Children)
+        foreach (var chunkObject in chunkObjects)
         {
-            var parts = chunkObject.Children.Select(p => (GameObject?)p.GameObject).ToList();
+            var parts = chunkObject.Transform.Children.Select(p => (GameObject?)p.GameObject).ToList();
             if (parts.Count == 0) continue;
             if (chunks.Count < Tuning.MaxChunksPerTarget) chunks.Add(new wallChunk { storeBrick = parts });
             else chunks[^1].storeBrick.AddRange(parts);

@@ -10,17 +10,19 @@ namespace Wallop.Game.Scene.Models;
 public sealed record CharacterRig(
     GameObject Root,
     SkinnedMeshRenderer Body,
-    Transform Head,
-    Transform FistL,
-    Transform FistR,
+    GameObject Head,
+    GameObject FistL,
+    GameObject FistR,
     Animator Animator,
-    AnimatorController[] ToolControllers,
+    IReadOnlyList<AnimatorController> ToolControllers,
     IReadOnlyDictionary<string, GameObject> Accessories,
-    GameObject[] SmallTools,
-    GameObject[] BigTools,
-    Material[] LevelMaterials,
-    Material[] BodyMaterials,
-    Transform? ShadowAnchor);
+    IReadOnlyList<GameObject> SmallTools,
+    IReadOnlyList<GameObject> BigTools,
+    IReadOnlyList<Material> LevelMaterials,
+    IReadOnlyList<Material> BodyMaterials,
+    IReadOnlyList<SkinnedMeshRenderer> ShapeFollowers,
+    Transform DinoHopTarget,
+    Transform? ShadowAnchor = null);
 
 public static class CharacterModel
 {
@@ -59,23 +61,24 @@ public static class CharacterModel
         }
         GameObject[] Tools(string kind) => Enumerable.Range(0, 3).Select(i =>
         {
-            var tool = world.CreateObject($"{kind}{i}", Vector3.Zero, fistR);
+            var tool = world.CreateObject($"{kind}{i}", Vector3.Zero, fistR.Transform);
             tool.SetActive(false);
             return tool;
         }).ToArray();
 
-        return new CharacterRig(root, skin, head.Transform, fistL, fistR, animator, tools, accessories,
-            Tools("small"), Tools("big"), levels, extra, null);
+        var hop = world.CreateObject("DinoHopTarget", new Vector3(-1.4f, 0f, -0.3f), root.Transform);
+        return new CharacterRig(root, skin, head, fistL, fistR, animator, tools, accessories,
+            Tools("small"), Tools("big"), levels, extra, [], hop.Transform);
     }
 
-    private static Transform Fist(World world, string name, Vector3 at, Transform parent)
+    private static GameObject Fist(World world, string name, Vector3 at, Transform parent)
     {
         var fist = world.CreateObject(name, at, parent);
         fist.Tag = "punch";
         fist.AddComponent<MeshRenderer>().Mesh = Primitives.Sphere(0.16f);
         fist.AddComponent<SphereCollider>().Radius = 0.16f;
         fist.AddComponent<Rigidbody>().IsKinematic = true;
-        return fist.Transform;
+        return fist;
     }
 
     private static AnimatorController Punches(string name)
@@ -99,25 +102,28 @@ public static class CharacterModel
     }
 }
 
-public enum PropKind { Crate, Barrel, Cabinet, Mailbox }
+public enum PropKind { Crates, Barrel, Atm, Fridge }
 
 public sealed record BreakableModel(
+    string Name,
     GameObject Root,
     GameObject Intact,
+    SkinnedMeshRenderer IntactRenderer,
     BoxCollider HitTrigger,
     GameObject PreCut,
+    IReadOnlyList<GameObject> Chunks,
     Transform RewardAnchor,
     Camera RewardCamera,
+    Transform ParticleSpawn,
     Transform Pos1,
     Transform Pos2,
     Transform Pos3,
     Transform MergePoint,
-    string BackgroundName,
-    string Name);
+    string BackgroundName);
 
 public static class PropModels
 {
-    public static IReadOnlyList<PropKind> All { get; } = [PropKind.Crate, PropKind.Barrel, PropKind.Cabinet, PropKind.Mailbox];
+    public static IReadOnlyList<PropKind> All { get; } = Enum.GetValues<PropKind>();
 
     public static BreakableModel Build(World world, PropKind kind, Transform? parent)
     {
@@ -126,9 +132,9 @@ public static class PropModels
         var centre = new Vector3(0f, size.Y / 2f, -1f - size.Z / 2f);
         var colour = new Material(Color.FromHex(kind switch
         {
-            PropKind.Crate => "#B45309",
+            PropKind.Crates => "#B45309",
             PropKind.Barrel => "#DC2626",
-            PropKind.Cabinet => "#7C3AED",
+            PropKind.Atm => "#7C3AED",
             _ => "#2563EB",
         }));
 
@@ -138,11 +144,13 @@ public static class PropModels
         var skin = intact.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = mesh;
         skin.Material = colour;
-        var trigger = intact.AddComponent<BoxCollider>();
+        var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = size;
+        trigger.Center = centre;
+        trigger.Size = size + new Vector3(0.2f, 0.1f, 0.2f);
 
         var preCut = world.CreateObject("PreCut", centre, root.Transform);
+        var chunks = new List<GameObject>();
         for (var c = 0; c < 6; c++)
         {
             var chunk = world.CreateObject($"Chunk{c}", new Vector3(0f, size.Y / 2f - size.Y / 12f - c * size.Y / 6f, 0f), preCut.Transform);
@@ -155,6 +163,7 @@ public static class PropModels
                 part.AddComponent<BoxCollider>().Size = partSize;
                 part.AddComponent<Rigidbody>().IsKinematic = true;
             }
+            chunks.Add(chunk);
         }
         preCut.SetActive(false);
 
@@ -170,19 +179,46 @@ public static class PropModels
         }
         var background = kind switch
         {
-            PropKind.Crate => "sand",
+            PropKind.Crates => "sand",
             PropKind.Barrel => "grass",
-            PropKind.Cabinet => "home",
-            _ => "bank",
+            PropKind.Atm => "bank",
+            _ => "home",
         };
-        return new BreakableModel(root, intact, trigger, preCut, anchor.Transform, camera,
+        var spawn = world.CreateObject("ParticleSpawn", centre + new Vector3(0f, 0f, size.Z / 2f), root.Transform);
+        return new BreakableModel(kind.ToString(), root, intact, skin, trigger, preCut, chunks, anchor.Transform, camera, spawn.Transform,
             Stand("Pos1", new Vector3(-1.4f, 0f, -1.3f), 0f), Stand("Pos2", new Vector3(1.4f, 0f, -1.3f), 90f),
             Stand("Pos3", new Vector3(0f, 0f, -2.6f), 180f), Stand("MergePoint", new Vector3(0f, 0f, 0.8f), 0f),
-            background, kind.ToString());
+            background);
     }
 }
 
-public sealed record BackgroundModel(GameObject Root, Color SkyTop, Color SkyBottom, Color Ambient, Color LightColor);
+public sealed record BackgroundModel(
+    string Name,
+    GameObject Root,
+    Color SkyTop,
+    Color SkyBottom,
+    Color AmbientSky,
+    Color AmbientEquator,
+    Color AmbientGround,
+    Color LightColor,
+    float LightIntensity)
+{
+    public void ApplyTo(RenderSettings settings)
+    {
+        settings.SkyTop = SkyTop;
+        settings.SkyBottom = SkyBottom;
+        settings.AmbientMode = AmbientMode.Gradient;
+        settings.AmbientSky = AmbientSky;
+        settings.AmbientEquator = AmbientEquator;
+        settings.AmbientGround = AmbientGround;
+    }
+
+    public void ApplyTo(DirectionalLight light)
+    {
+        light.Color = LightColor;
+        light.Intensity = LightIntensity;
+    }
+}
 
 public static class BackgroundModels
 {
@@ -191,6 +227,8 @@ public static class BackgroundModels
         var root = world.CreateObject(name, parent);
         var ground = world.CreateObject("Ground", root.Transform);
         ground.AddComponent<MeshRenderer>().Mesh = Primitives.Plane(40f, 40f);
+        var floor = world.CreateObject("Floor", new Vector3(0f, -0.5f, 0f), root.Transform).AddComponent<BoxCollider>();
+        floor.Size = new Vector3(40f, 1f, 40f);
         ground.GetComponent<MeshRenderer>()!.Material = new Material(Color.FromHex(name switch
         {
             "sand" => "#E9C46A",
@@ -198,7 +236,8 @@ public static class BackgroundModels
             "bank" => "#D9D9E3",
             _ => "#C08457",
         }));
-        return new BackgroundModel(root, Color.FromHex("#6FB7FF"), Color.FromHex("#CFE9FF"), new Color(0.45f, 0.45f, 0.5f), Color.White);
+        var ambient = new Color(0.45f, 0.45f, 0.5f);
+        return new BackgroundModel(name, root, Color.FromHex("#6FB7FF"), Color.FromHex("#CFE9FF"), ambient, ambient, ambient, Color.White, 1f);
     }
 }
 

@@ -8,9 +8,9 @@ namespace Wallop.Game.Scene;
 /// <summary>Small helpers to lay out interface widgets in the 1080 × 1920 reference screen.</summary>
 internal static class UiBuild
 {
-    public static readonly Color Ink = new(0.08f, 0.07f, 0.12f, 1f);
+    public static readonly Color Ink = new(0.08f, 0.07f, 0.12f);
     public static readonly Color White = Color.White;
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f, 1f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
 
     public static Canvas Canvas(World world, string name, int sortOrder, Transform? parent = null)
     {
