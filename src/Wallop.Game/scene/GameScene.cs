@@ -7,6 +7,7 @@ using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
+using Wallop.Game.Scene.Bonus;
 using Wallop.Game.Services;
 
 namespace Wallop.Game.Scene;
@@ -59,6 +60,7 @@ public static class GameScene
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         SceneCharacter.Build(world, level.Transform, gm);
+        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
         // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
     }
 
