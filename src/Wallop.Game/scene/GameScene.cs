@@ -52,6 +52,7 @@ public static class GameScene
         gm.actualLevel = level;
         gm.totalHitBreak = Tuning.BreakThreshold;
         gm.hitPower = Tuning.HitPower;
+        gm.weaponUpgradeLvl = Tuning.ToolLevelAtStart;
         gm.inCam = Camera(world, "InCam", CloseCameraAt, level.Transform);
         gm.outCam = Camera(world, "OutCam", WideCameraAt, level.Transform);
         gm.outCam.SetActive(false);

@@ -13,11 +13,12 @@ internal static class SceneTargets
     public static List<GameObject> Build(World world, Transform templates)
     {
         var list = new List<GameObject>();
-        foreach (var kind in PropModels.All) list.Add(Target(world, kind, templates));
+        for (var i = 0; i < PropModels.All.Count; i++)
+            list.Add(Target(world, PropModels.All[i], Tuning.PropThresholds[i % Tuning.PropThresholds.Length], templates));
         return list;
     }
 
-    private static GameObject Target(World world, PropKind kind, Transform templates)
+    private static GameObject Target(World world, PropKind kind, int threshold, Transform templates)
     {
         var model = PropModels.Build(world, kind, templates);
         var root = model.Root;
@@ -27,7 +28,7 @@ internal static class SceneTargets
         props.plastic = DebrisGroups(model.Chunks);
         props.rewardPos = model.RewardAnchor.GameObject;
         props.particleSpawnPos = model.ParticleSpawn.GameObject;
-        props.totalHitBreak = Tuning.PropBaseThreshold;
+        props.totalHitBreak = threshold;
         props.RotOnHit = Tuning.RotOnHit;
         props.ResetRot = Tuning.ResetRot;
         props.rewardCam = model.RewardCamera.GameObject;

@@ -3,14 +3,22 @@ using System.Numerics;
 namespace Wallop.Game.Scene;
 
 /// <summary>
-/// The game's tuning for a fresh store. With threshold 50 and hit power 1 a crossing takes 51 hits; a target
+/// The game's tuning for a fresh store. With threshold T and hit power 1 a crossing takes T + 1 hits; a target
 /// swaps to its pre-cut model on the 11th crossing and breaks on the crossing that frees its last chunk, so a
-/// target of n chunks breaks on hit 51 × (11 + n).
+/// target of n chunks breaks on hit (T + 1) × (11 + n).
 /// </summary>
 public static class Tuning
 {
     public const int BreakThreshold = 50;
-    public const int PropBaseThreshold = 50;
+
+    /// <summary>
+    /// Each target's own threshold, in the order targets follow each other. The tool level starts at 1, so
+    /// every target sets the live threshold to its own at its start. The first three (5, 6 and 7 chunks) take
+    /// 816 + 1,292 + 1,818 hits; the fourth is the first long haul, meant for a player who has upgraded.
+    /// </summary>
+    public static readonly int[] PropThresholds = [50, 75, 100, 200];
+
+    public const int ToolLevelAtStart = 1;
     public const int HitPower = 1;
     public const int CoinsPerHit = 10;
     public const int StartLevel = 1;

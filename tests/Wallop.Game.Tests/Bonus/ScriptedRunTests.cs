@@ -67,9 +67,9 @@ public sealed class ScriptedRunTests
             });
             Assert.All(screenClosedAfterRound, Assert.True);
 
-            // At this tuning a target takes about 7,200 frames, so 60,000 frames hold three rounds, one per stage.
-            Assert.Equal(3, roundPayments.Count);
-            Assert.Equal(new Snapshot(3, 3, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
+            // The fourth target is the first long one: it is still in play, counted, when the run ends.
+            Assert.Single(roundPayments);
+            Assert.Equal(new Snapshot(1, 3, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
         }
         finally
         {

@@ -117,7 +117,7 @@ public sealed class BreakingTests
     {
         using var game = new GameHarness();
         int HitsToBreak(GameObject template) =>
-            (Tuning.BreakThreshold / Tuning.HitPower + 1) * (11 + Chunks(template.GetComponent<Props>()!));
+            (template.GetComponent<Props>()!.totalHitBreak / Tuning.HitPower + 1) * (11 + Chunks(template.GetComponent<Props>()!));
         var hits = game.Manager.HitObjs.Select(HitsToBreak).ToList();
         Assert.True(hits.Count >= 4);
         Assert.InRange(hits[0], 1, 1200);

@@ -25,9 +25,11 @@ public sealed class ManagerTests
     {
         using var game = new GameHarness(store =>
         {
-            if (toolLevel > 0) store.SetInt("WeaponUpLevel", toolLevel);
+            store.SetInt("WeaponUpLevel", toolLevel);
         });
-        game.Manager.HitObjs[1].GetComponent<Props>()!.isLast = isLast;
+        var next = game.Manager.HitObjs[1].GetComponent<Props>()!;
+        next.totalHitBreak = 50;
+        next.isLast = isLast;
         game.World.Destroy(game.Target);
         game.Step(3);
         Assert.Equal(threshold, game.Manager.totalHitBreak);
