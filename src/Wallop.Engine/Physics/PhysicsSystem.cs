@@ -433,6 +433,8 @@ public sealed class PhysicsSystem : IWorldSystem
             Gravity = _gravity,
             BroadPhaseFilter = new TriggerFilter(),
         };
+        // Debris piles settle well with fewer passes than the default, and a busy step stays well inside 2 ms.
+        physics.SolverIterations = (4, 2);
         return physics;
     }
 
