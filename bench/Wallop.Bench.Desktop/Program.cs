@@ -39,10 +39,12 @@ using (var quads = new QuadBatch(1024))
     });
 
     double host = Median(Warmup, Frames, HostFrame);
-    int meshes = frame.Meshes.Count, particles = frame.Particles.Count, calls = renderer.DrawCalls;
-    var drawn = frame.Meshes.Select(d => (Mesh: renderer.Meshes.Get(d.Geometry), Matrix: Matrix4x4.Transpose(d.Transform))).ToList();
+    int meshes = frame.MeshCount, particles = frame.Particles.Count, shadows = frame.Shadows.Count, calls = renderer.DrawCalls;
+    var drawn = frame.Opaque.Concat(frame.Transparent)
+        .Select(d => (Mesh: renderer.Meshes.Get(d.Renderer, d.Mesh), Matrix: Matrix4x4.Transpose(d.World))).ToList();
 
-    var camera = new Camera3D(frame.Camera.Position, frame.Camera.Target, frame.Camera.Up, frame.Camera.FieldOfView, CameraProjection.Perspective);
+    var view = frame.Camera ?? throw new InvalidOperationException("The busiest scene has no live camera.");
+    var camera = new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
     var target = Raylib.LoadRenderTexture(GameSession.LogicalWidth, GameSession.LogicalHeight);
     void BareFrame()
     {
@@ -51,7 +53,7 @@ using (var quads = new QuadBatch(1024))
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(camera);
         foreach (var (mesh, matrix) in drawn) Raylib.DrawMesh(mesh, shader.Material, matrix);
-        for (int i = 0; i < particles + meshes; i++) quads.Add(new Vector3(0, 1, 0), Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, Color.White);
+        for (int i = 0; i < particles + shadows; i++) quads.Add(new Vector3(0, 1, 0), Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, Color.White);
         quads.Flush();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -69,7 +71,7 @@ using (var quads = new QuadBatch(1024))
     for (int i = 0; i < 120; i++) HostFrame();
     double fps = 120 / clock.Elapsed.TotalSeconds;
 
-    report.Add($"Busiest scene: {meshes} meshes, {particles} particles, {calls} draw calls a frame.");
+    report.Add($"Busiest scene: {meshes} meshes, {shadows} shadows, {particles} particles, {calls} draw calls a frame.");
     report.Add($"Median frame: host {host:F2} ms, bare raylib loop {bare:F2} ms, ratio {host / bare:F2} (goal <= 1.25).");
     report.Add($"With the 60 fps limit at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}: {fps:F1} frames per second.");
 }

@@ -1,45 +1,35 @@
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
 
 namespace Wallop.Desktop.Demo;
 
-/// <summary>
-/// A blend shape on the CPU: the shape's vertices move between a base and a target as the weight swings,
-/// and the geometry's version changes only when the weight does.
-/// </summary>
+/// <summary>Swings its skinned renderer's squash weight; the weight is rounded so it changes only now and then.</summary>
 public sealed class DemoMorph : Component
 {
-    private Vector3[] basePositions = [];
-    private Vector3[] baseNormals = [];
+    public const string Squash = "Squash";
 
-    /// <summary>Squashes the shape into a wide, flat blob at weight 1.</summary>
-    public Vector3 TargetScale { get; set; } = new(1.5f, 0.55f, 1.5f);
-
-    public float Weight { get; private set; } = -1f;
-
-    protected override void Start()
+    /// <summary>A sphere whose <see cref="Squash"/> shape flattens it into a wide blob resting on the same lowest point.</summary>
+    public static Mesh SquashableSphere(float radius)
     {
-        var geometry = GameObject.GetComponent<DemoShape>()!.Geometry;
-        basePositions = [.. geometry.Positions];
-        baseNormals = [.. geometry.Normals];
+        var mesh = Primitives.Sphere(radius, 28);
+        var scale = new Vector3(1.5f, 0.55f, 1.5f);
+        var deltaNormals = new Vector3[mesh.VertexCount];
+        for (int i = 0; i < deltaNormals.Length; i++)
+        {
+            var n = mesh.Normals[i];
+            deltaNormals[i] = Vector3.Normalize(n / scale) - n;
+        }
+
+        var bottom = new Vector3(0f, -radius, 0f);
+        mesh.AddBlendShape(Squash, mesh.Vertices.Select(p => (p - bottom) * (scale - Vector3.One)).ToArray(), deltaNormals);
+        return mesh;
     }
 
     protected override void Update()
     {
         float t = (float)World.Time.TimeSinceStart;
-        float weight = MathF.Round((MathF.Sin(t * 2.5f) + 1f) / 2f, 3);
-        if (weight == Weight) return;
-        Weight = weight;
-
-        var geometry = GameObject.GetComponent<DemoShape>()!.Geometry;
-        Vector3 scale = Vector3.Lerp(Vector3.One, TargetScale, weight);
-        Vector3 normalScale = new(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
-        for (int i = 0; i < basePositions.Length; i++)
-        {
-            geometry.Positions[i] = basePositions[i] * scale;
-            geometry.Normals[i] = Vector3.Normalize(baseNormals[i] * normalScale);
-        }
-
-        geometry.Version++;
+        float weight = MathF.Round(50f * (MathF.Sin(t * 2.5f) + 1f));
+        GameObject.GetComponent<SkinnedMeshRenderer>()!.SetBlendShapeWeight(Squash, weight);
     }
 }

@@ -16,7 +16,7 @@ public sealed class GameSession : IDisposable
 
     public static Vector2 LogicalSize { get; } = new(LogicalWidth, LogicalHeight);
 
-    private GameSession(World world, ISceneView view, Log log, PreferenceStore preferences)
+    private GameSession(World world, WorldView view, Log log, PreferenceStore preferences)
     {
         World = world;
         View = view;
@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    public ISceneView View { get; }
+    public WorldView View { get; }
 
     public Log Log { get; }
 
@@ -40,7 +40,7 @@ public sealed class GameSession : IDisposable
         var world = new World(seed) { LogLine = log.Info, RethrowComponentErrors = false };
         world.RegisterScene(0, DemoScene.Build);
         world.LoadScene(0);
-        return new GameSession(world, new DemoView(world), log, preferences);
+        return new GameSession(world, new WorldView(world), log, preferences);
     }
 
     public void Dispose()
