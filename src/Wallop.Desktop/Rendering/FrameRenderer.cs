@@ -7,7 +7,7 @@ namespace Wallop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="RenderFrame"/> into a render texture of the logical size, then letterboxes it into the
-/// window: sky, opaque meshes, blob shadows, transparent meshes back to front, particles, interface.
+/// window: opaque meshes, the sky behind them, blob shadows, transparent meshes back to front, particles, interface.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -45,15 +45,19 @@ public sealed class FrameRenderer : IDisposable
         meshDrawCalls = 0;
         quads.DrawCalls = 0;
         Raylib.BeginTextureMode(target);
-        DrawSky(frame);
-
-        if (frame.Camera is { } view)
+        Raylib.ClearBackground(Colors.ToRaylib(frame.Camera?.Clear ?? frame.Lighting.SkyTop));
+        if (frame.Camera is not { } view)
+        {
+            DrawScreenSky(frame.Lighting);
+        }
+        else
         {
             Raylib.BeginMode3D(new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Raylib.DEG2RAD,
                 LogicalWidth / (double)LogicalHeight, view.Near, view.Far));
             shader.SetScene(frame.Lighting, frame.Lights, view.Position);
             DrawMeshes(frame.Opaque);
+            if (view.Clear is null) DrawSkyBehind(view, frame.Lighting);
             DrawShadows(frame.Shadows);
             Rlgl.DisableDepthMask();
             DrawMeshes(frame.Transparent);
@@ -89,19 +93,43 @@ public sealed class FrameRenderer : IDisposable
         return saved;
     }
 
-    private void DrawSky(RenderFrame frame)
+    private void DrawScreenSky(SceneLighting lighting)
     {
-        if (frame.Camera?.Clear is { } clear)
-        {
-            Raylib.ClearBackground(Colors.ToRaylib(clear));
-            return;
-        }
-
-        // The gradient covers every pixel; the clear only resets depth.
-        Raylib.ClearBackground(Colors.ToRaylib(frame.Lighting.SkyTop));
-        Raylib.DrawRectangleGradientV(0, 0, LogicalWidth, LogicalHeight,
-            Colors.ToRaylib(frame.Lighting.SkyTop), Colors.ToRaylib(frame.Lighting.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, LogicalWidth, LogicalHeight, Colors.ToRaylib(lighting.SkyTop), Colors.ToRaylib(lighting.SkyBottom));
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// The sky gradient on a screen-filling quad near the far plane, drawn after the opaque meshes so the
+    /// depth test skips every pixel they cover: most of a frame shows ground, not sky.
+    /// </summary>
+    private void DrawSkyBehind(CameraView view, SceneLighting lighting)
+    {
+        float distance = view.Far * 0.98f;
+        float halfHeight = MathF.Tan(view.FieldOfView * Raylib.DEG2RAD / 2f) * distance;
+        Vector3 center = view.Position + (view.Forward * distance);
+        Vector3 up = view.Up * halfHeight;
+        Vector3 right = view.Right * (halfHeight * LogicalWidth / LogicalHeight);
+        Color top = Colors.ToRaylib(lighting.SkyTop);
+        Color bottom = Colors.ToRaylib(lighting.SkyBottom);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        Vertex(top, center - right + up);
+        Vertex(bottom, center - right - up);
+        Vertex(bottom, center + right - up);
+        Vertex(top, center + right + up);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Color color, Vector3 p)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawMeshes(List<MeshDraw> draws)
