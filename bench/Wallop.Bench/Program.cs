@@ -6,6 +6,7 @@ var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgno
     ["core"] = CoreFrameBench.Run,
     ["physics"] = PhysicsStepBench.Busy,
     ["physics-settled"] = PhysicsStepBench.Settled,
+    ["animation"] = CharacterAnimationBench.Run,
 };
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

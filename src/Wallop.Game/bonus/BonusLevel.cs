@@ -1,0 +1,105 @@
+using System.Collections;
+using Wallop.Engine.Animation;
+using Wallop.Engine.Core;
+using Wallop.Engine.Routines;
+using Wallop.Engine.UI;
+using Wallop.Game.Core;
+using Wallop.Game.Platform;
+using Wallop.Game.Util;
+
+namespace Wallop.Game.Bonus;
+
+/// <summary>
+/// Drives one timed bonus round while its root object is active: the hands and a stage appear, a banner
+/// shows for a second, the timer counts down once a second, and when it has run out the bonus-complete
+/// screen opens and the root switches itself off, which hands the game back to the targets.
+/// </summary>
+public sealed class BonusLevel : Component
+{
+    public static BonusLevel? Instance;
+
+    public GameObject hands = null!;
+    public GameObject? currentHand;
+    public List<GameObject> stages = new();
+    public GameObject? currentLevel;
+    public GameObject? currUnqPar;
+    public GameObject bonusText = null!;
+    public GameObject bonusCompleteScreen = null!;
+    public GameObject timerGO = null!;
+    public Text timerText = null!;
+    public int Timer;
+    public GameObject UpgradeUi = null!;
+    public int levelno;
+    public GameObject cashVfx = null!;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        timerGO.SetActive(true);
+        currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
+        currentHand.SetActive(true);
+        spawnBonusLevel();
+        UpgradeUi.SetActive(false);
+        bonusText.SetActive(true);
+        bonusText.GetComponent<AnimationPlayer>()!.Play();
+        Extensions.Wait(this, 1f, () =>
+        {
+            bonusText.SetActive(false);
+            StartRoutine(countDown());
+        });
+    }
+
+    public void spawnBonusLevel()
+    {
+        if (levelno >= stages.Count)
+        {
+            levelno = 0;
+            GamePrefs.Store.SetInt("BonusLvl", 0);
+        }
+        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        var stage = stages[levelno];
+        currentLevel = World.Instantiate(stage, stage.Transform.Position, stage.Transform.Rotation);
+        currentLevel.SetActive(true);
+        currUnqPar = currentLevel.GetComponent<UnqPar>()!.uniPar;
+        levelno++;
+        GamePrefs.Store.SetInt("BonusLvl", levelno);
+    }
+
+    /// <summary>One tick of the countdown; each tick starts the next one a second later.</summary>
+    public IEnumerator countDown()
+    {
+        if (Timer <= 0)
+        {
+            onBonusScreen();
+            GameObject.SetActive(false);
+            yield break;
+        }
+        Timer--;
+        timerText.Content = Timer.ToString();
+        yield return new WaitForSeconds(1f);
+        StartRoutine(countDown());
+    }
+
+    public void onBonusScreen() => bonusCompleteScreen.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        var manager = GameManager.Instance;
+        if (Alive.Is(manager))
+        {
+            manager.isBonusLevel = false;
+            manager.bonusCount = 0;
+        }
+        GamePrefs.Store.SetInt("bonusC", 0);
+        StopAllRoutines();
+        Timer = 10;
+        timerText.Content = "10";
+        if (Alive.Is(manager) && Alive.Is(manager.actualLevel)) manager.actualLevel.SetActive(true);
+        if (Alive.Is(timerGO)) timerGO.SetActive(false);
+        if (Alive.Is(UpgradeUi)) UpgradeUi.SetActive(true);
+        World.Destroy(currentLevel);
+        World.Destroy(currentHand);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
+using Wallop.Engine.Tweens;
+using Wallop.Game.Characters;
+using Wallop.Game.Feedback;
+using Wallop.Game.Flow;
+using Wallop.Game.Platform;
+using Wallop.Game.Services;
+using Wallop.Game.Targets;
+using Wallop.Game.Util;
+
+namespace Wallop.Game.Core;
+
+/// <summary>
+/// Keeps one target in play and replaces it when it is gone, switches to the bonus round every few targets,
+/// and hands out, presents and counts the reward pieces.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? Instance;
+
+    public GameObject actualLevel = null!;
+    public GameObject? bonuslevel;
+    public GameObject? mergeCam;
+    public GameObject inCam = null!;
+    public GameObject outCam = null!;
+    public List<GameObject> HitObjs = new();
+    public List<GameObject> backgrounds = new();
+    public List<GameObject> rewards = new();
+    public List<int> currentCharLvls = new();
+    public HelperPos? currentHelperPos;
+    public List<Material> mainCharMat = new();
+    public int materialIndex;
+    public GameObject glowVfx = null!;
+    public GameObject? cloudVfx;
+    public Transform? bottomPivot;
+    public GameObject? smokePar;
+    public GameObject fastHitvfx = null!;
+    public GameObject blastvfx = null!;
+    public GameObject lastvfx = null!;
+    public Transform? fencePos;
+    public Transform? safePos;
+    public Transform? stonePos;
+    public Transform? brickPos;
+    public GameObject? ActiveObj;
+    public int totalHitBreak;
+    public int hitPower;
+    public int weaponUpgradeLvl;
+    public int totalEarn;
+    public int bonusCount;
+    public int rewardParentCount;
+    public int rewardPieceCount;
+    public int loadVal;
+    public int randomObj;
+    public int bgCount;
+    public bool isBonusLevel;
+    public bool checkPos;
+    public GameObject? defaultPlayerPref;
+    public List<GameObject> helpers = new();
+    public bool[] pose = new bool[3];
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        var prefs = GamePrefs.Store;
+        bonusCount = prefs.GetInt("bonusC", bonusCount);
+        rewardParentCount = prefs.GetInt("RewardCount", rewardParentCount);
+        rewardPieceCount = prefs.GetInt("PieceCount", rewardPieceCount);
+        loadVal = prefs.GetInt("objNum", loadVal);
+        // A stored index beyond the list (the scene's list got shorter) starts the rotation again.
+        if (loadVal < 0 || loadVal >= HitObjs.Count) loadVal = 0;
+        PlaceTarget();
+        hitPower = prefs.GetInt("hitPower", hitPower);
+        weaponUpgradeLvl = prefs.GetInt("WeaponUpLevel", weaponUpgradeLvl);
+        // The helpers' restore (Controller.savedHelper, 0.01 s after this start) is scheduled here once helpers exist.
+    }
+
+    protected override void Update()
+    {
+        if (!isBonusLevel && !Alive.Is(ActiveObj)) selectPunchObj();
+        // The helpers' placement at the new stand points (on checkPos) runs here once helpers exist.
+    }
+
+    public void selectPunchObj()
+    {
+        // Without a bonus round in the scene (it comes with the bonus level) the targets simply follow on.
+        if (bonusCount >= 2 && bonuslevel is not null)
+        {
+            isBonusLevel = true;
+            bonuslevel.SetActive(true);
+            actualLevel.SetActive(false);
+            return;
+        }
+        loadVal++;
+        GamePrefs.Store.SetInt("objNum", loadVal);
+        if (loadVal >= HitObjs.Count)
+        {
+            loadVal = 0;
+            GamePrefs.Store.SetInt("objNum", 0);
+        }
+        PlaceTarget();
+        bonusCount++;
+        GamePrefs.Store.SetInt("bonusC", bonusCount);
+    }
+
+    private void PlaceTarget()
+    {
+        var template = HitObjs[loadVal];
+        ActiveObj = World.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        ActiveObj.SetActive(true);
+    }
+
+    public void hitPowerUpgrade()
+    {
+        totalHitBreak /= 2;
+        hitPower += 5;
+        GamePrefs.Store.SetInt("hitPower", hitPower);
+    }
+
+    /// <summary>Ends a target that breaks into no reward piece; pays nothing.</summary>
+    public void giveMoney(GameObject obj)
+    {
+        smokePar?.SetActive(true);
+        AudioManager.Instance?.PlayTrivialSounds(AudioManager.Instance.rewardEarn);
+        AnalyticsManager.Instance?.SendLevelCompleteEvent(randomObj);
+        World.Destroy(obj);
+        ActiveObj = null;
+        UiManager.Instance!.StateOfGame = GameState.Play;
+    }
+
+    public void spawnEfect(GameObject g) => g.Transform.ShakeScale(1f, 1f, 5, 50f, fadeOut: true);
+
+    public void changeBg()
+    {
+        bgCount = GamePrefs.Store.GetInt("BgCount", bgCount);
+        // A stored position beyond the list (the scene's list got shorter) starts the cycle again.
+        if (bgCount < 0 || bgCount >= backgrounds.Count) bgCount = 0;
+        foreach (var bg in backgrounds) bg.SetActive(false);
+        backgrounds[bgCount].SetActive(true);
+        bgCount = bgCount + 1 >= backgrounds.Count ? 0 : bgCount + 1;
+        GamePrefs.Store.SetInt("BgCount", bgCount);
+    }
+
+    public void charMaT(SkinnedMeshRenderer SMR)
+    {
+        GamePrefs.Store.SetInt("colorChnge", 1);
+        materialIndex = Math.Min(materialIndex + 1, mainCharMat.Count - 1);
+        GamePrefs.Store.SetInt("matInt", materialIndex);
+        SMR.Material = mainCharMat[materialIndex];
+    }
+
+    public void helperMat(SkinnedMeshRenderer SMR, SkinnedMeshRenderer mainChar) => SMR.Material = mainChar.Material;
+
+    // ---- Rewards --------------------------------------------------------------------------
+
+    /// <summary>Creates the next piece of the current reward under <paramref name="spawnPos"/>; the target hides it.</summary>
+    public GameObject GiveRewardToProp(Transform spawnPos)
+    {
+        if (rewardParentCount >= rewards.Count)
+        {
+            rewardParentCount = 0;
+            GamePrefs.Store.SetInt("RewardCount", 0);
+        }
+        var handler = rewards[rewardParentCount].GetComponent<PieceHandler>()!;
+        var piece = World.Instantiate(handler.TotalPiece[rewardPieceCount], spawnPos);
+        piece.SetActive(true);
+        return piece;
+    }
+
+    public void ShowRewardToPlayer(GameObject rewardObj, GameObject rewardCam)
+    {
+        var piece = rewardObj.Transform;
+        piece.MoveLocalYTo(2f, 1f);
+        piece.ScaleTo(2f, 0.5f);
+        rewardCam.SetActive(true);
+        Extensions.Wait(this, 2f, () =>
+        {
+            rewardCam.SetActive(false);
+            UiManager.Instance!.rewardScreen.SetActive(true);
+        });
+    }
+
+    public void NextProp(string rewardName)
+    {
+        World.Destroy(ActiveObj);
+        if (rewardPieceCount < 3)
+        {
+            rewardPieceCount++;
+            GamePrefs.Store.SetInt("PieceCount", rewardPieceCount);
+            return;
+        }
+        Controller.Instance?.checkRewardComplete(rewardName);
+        rewards[rewardParentCount].SetActive(false);
+        rewardPieceCount = 0;
+        GamePrefs.Store.SetInt("PieceCount", 0);
+        rewardParentCount = rewardParentCount < rewards.Count ? rewardParentCount + 1 : 0;
+        GamePrefs.Store.SetInt("RewardCount", rewardParentCount);
+    }
+
+    public void restart() => Extensions.Wait(this, 1.5f, () => UiManager.Instance!.StateOfGame = GameState.Play);
+}

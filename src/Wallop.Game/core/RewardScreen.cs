@@ -1,0 +1,26 @@
+using Wallop.Engine.Core;
+using Wallop.Game.Flow;
+
+namespace Wallop.Game.Core;
+
+/// <summary>The reward screen: pauses the game while open and shows the current reward's display.</summary>
+public sealed class RewardScreen : Component
+{
+    public static RewardScreen? Instance;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        UiManager.Instance!.StateOfGame = GameState.Pause;
+        var gm = GameManager.Instance!;
+        // The index may stand at the list's end until the next target repairs it; the first reward is shown then.
+        var index = gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0;
+        gm.rewards[index].SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Alive.Is(GameManager.Instance)) GameManager.Instance.restart();
+    }
+}

@@ -1,0 +1,165 @@
+using Wallop.Engine.Core;
+using Wallop.Engine.Tweens;
+using Wallop.Engine.UI;
+using Wallop.Game.Input.InputWrapper;
+using Wallop.Game.Platform;
+using Wallop.Game.Services;
+
+namespace Wallop.Game.Flow;
+
+/// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
+public sealed class UiManager : Component
+{
+    public static UiManager? Instance;
+
+    public GameObject rewardScreen = null!;
+    public List<Action> splash = new();
+    public List<Action> play = new();
+    public List<Action>? beforePlay = new();
+    public List<Action> fail = new();
+    public List<Action> win = new();
+
+    public const string CoinString = "Coins";
+    public const string LvlName = "Level";
+    public const string LvlDisplay = "LvlDisplay";
+
+    public List<Action> levelStartExtraCalls = new();
+    public List<Action> onBeforePlayStartExtraCalls = new();
+
+    private GameState stGame = GameState.Splash;
+    private float timer;
+    public AllCanvases allCanvas = new();
+    private bool startMove;
+
+    public static bool IsPlaying => Instance?.stGame == GameState.Play;
+    public static bool ClosedGamePlay => Instance?.stGame == GameState.Closed;
+    public static bool IsBeforePlay => Instance?.stGame == GameState.BeforePlay;
+    public static bool NotPlayAndClosed => Instance?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
+
+    public static int TotalCoins
+    {
+        get => GamePrefs.Store.GetInt(CoinString, 1000);
+        set => GamePrefs.Store.SetInt(CoinString, value);
+    }
+
+    public float Timer
+    {
+        get => timer;
+        set => timer = value;
+    }
+
+    public GameState StateOfGame
+    {
+        get => stGame;
+        set
+        {
+            stGame = value;
+            switch (value)
+            {
+                case GameState.Splash:
+                    Run(splash);
+                    break;
+                case GameState.BeforePlay:
+                    if (beforePlay is not null) Run(beforePlay);
+                    break;
+                case GameState.Play:
+                    Run(play);
+                    break;
+                case GameState.Closed:
+                    break;
+                case GameState.Win:
+                    // The success sequence (CallSuccessCanvas, with the level flow) starts here.
+                    break;
+                case GameState.Loss:
+                    // The game-over sequence (CallGameOverCanvas, with the level flow) starts here.
+                    break;
+                case GameState.Pause:
+                    World.LogLine("Game Pause");
+                    break;
+                default:
+                    throw new ArgumentOutOfRangeException(nameof(value), value, "Not a game state.");
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SetFirstGame();
+    }
+
+    protected override void Start() => World.Time.TargetFrameRate = 60;
+
+    public void SetFirstGame()
+    {
+        if (GamePrefs.Store.GetInt("Times", 0) == 0) GamePrefs.Store.SetInt("Times", 1);
+        ShowCoins();
+    }
+
+    /// <summary>Writes the balance into the persistent screen's coin text.</summary>
+    public void ShowCoins() => allCanvas.persistent.coinTxt.Content = TotalCoins.ToString();
+
+    public void RestartGame() => World.LoadScene(0);
+
+    public void MakeTf(GameObject obj) => obj.SetActive(!obj.ActiveInHierarchy);
+
+    public void CallRewardScreen() => rewardScreen.SetActive(true);
+
+    public void SetCoinTextPlayArea(int coins, float duration)
+    {
+        var coinTxt = allCanvas.persistent.coinTxt;
+        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, coins.ToString(), duration, richText: true, ScrambleMode.None)
+            .SetTarget(coinTxt);
+    }
+
+    public void Play()
+    {
+        StateOfGame = GameState.BeforePlay;
+        if (onBeforePlayStartExtraCalls.Count > 0) Run(onBeforePlayStartExtraCalls);
+        ShowWaitTimerTxt(1f, () =>
+        {
+            if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
+            StateOfGame = GameState.Play;
+            AnalyticsManager.Instance?.SendLevelStartEvent(LevelDisplayNumber);
+        });
+    }
+
+    public void ShowWaitTimerTxt(float totalDuration, Action? action) => CountDown("GO !", totalDuration, action);
+
+    public void ShowBonusTxt(float totalDuration, Action? action) => CountDown("Bonus Round !", totalDuration, action);
+
+    private void CountDown(string text, float totalDuration, Action? action)
+    {
+        var value = totalDuration;
+        TweenSystem.For(World).To(() => value, v => value = v, 0f, totalDuration)
+            .SetTarget(this)
+            .OnUpdate(() =>
+            {
+                if (value != 0f) allCanvas.playArea.PlayTxtAppearAnim(text);
+            })
+            .OnComplete(() => action?.Invoke());
+    }
+
+    public void SetForFirstCall()
+    {
+        if (startMove || InputController.TouchCount(World) == 0) return;
+        var touch = InputController.GetTouch(World, 0);
+        // A touch made from the mouse is the mouse pointer as far as the interface is concerned.
+        var pointerId = InputController.touchSupported(World) ? touch.fingerId : EventSystem.MousePointerId;
+        var events = EventSystem.For(World);
+        if (!events.IsPointerOverElement(pointerId)) return;
+        if (events.CurrentSelected is { } selected && selected.CompareTag("UiDrag"))
+        {
+            allCanvas.persistent.btn.OnClick.Invoke();
+            startMove = true;
+        }
+    }
+
+    // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
+    private static int LevelDisplayNumber => GamePrefs.Store.GetInt(LvlDisplay, 1);
+
+    private static void Run(List<Action> calls)
+    {
+        foreach (var call in calls.ToArray()) call();
+    }
+}

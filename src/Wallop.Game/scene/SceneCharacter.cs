@@ -1,0 +1,48 @@
+using Wallop.Engine.Core;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Scene.Models;
+
+namespace Wallop.Game.Scene;
+
+/// <summary>The main character at the origin facing the target, with its accessories and the pet.</summary>
+internal static class SceneCharacter
+{
+    public static Controller Build(World world, Transform level, GameManager gm)
+    {
+        var rig = CharacterModel.Build(world, "MainCharacter", level);
+        var main = rig.Root.AddComponent<Controller>();
+        main.anim = rig.Animator;
+        main.smalltoolAnim = rig.ToolControllers[0];
+        main.bigtoolAnim = rig.ToolControllers[1];
+        main.charSMR = rig.Body;
+        main.charlvl = Tuning.StartLevel;
+        main.hitDuration = Tuning.AutoHitSeconds;
+        main.minus = 100f;
+        main.weapons.AddRange(rig.SmallTools);
+        main.weapons.AddRange(rig.BigTools);
+
+        var items = rig.Accessories;
+        main.crown = items["crown"];
+        main.lucky = items["lucky"];
+        main.chain = items["chain"];
+        main.specs = items["specs"];
+        main.dinosaur = items["dino"];
+        main.jokerHat = items["hat"];
+        main.hiphopCap = items["cap"];
+        main.knuckles = items["knuckle"];
+        main.shoes = [items["shoes"]];
+
+        main.dinosaur.AddComponent<Dinosaur>().jumpTarget = rig.DinoHopTarget;
+        foreach (var follower in rig.ShapeFollowers)
+        {
+            var copy = follower.GameObject.AddComponent<BlendShapeFollower>();
+            copy.source = rig.Body;
+            copy.target = follower;
+        }
+
+        gm.mainCharMat.AddRange(rig.LevelMaterials);
+        gm.mainCharMat.AddRange(rig.BodyMaterials);
+        return main;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Game.Core;
+using Wallop.Game.Scene.Models;
+
+namespace Wallop.Game.Scene;
+
+/// <summary>The reward displays inside the reward screen, in the order the rewards are assembled.</summary>
+internal static class SceneRewards
+{
+    public static readonly string[] Order = ["chain", "crown", "cap", "hat", "knuckle", "lucky", "shoes", "specs"];
+
+    public static List<GameObject> Build(World world, Transform displays)
+    {
+        var list = new List<GameObject>();
+        foreach (var name in Order)
+        {
+            var display = RewardModels.Build(world, name, displays);
+            display.Root.Transform.LocalPosition = Vector3.Zero;
+            var handler = display.Root.AddComponent<PieceHandler>();
+            handler.rewardName = name;
+            handler.TotalPiece.AddRange(display.Pieces);
+            foreach (var piece in display.Pieces) piece.SetActive(false);
+            display.Root.SetActive(false);
+            list.Add(display.Root);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Wallop.Engine.Animation;
+using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
+using Wallop.Engine.UI;
+using Wallop.Game.Core;
+using Wallop.Game.Feedback;
+using Wallop.Game.Flow;
+using Wallop.Game.Input;
+using Wallop.Game.Util;
+
+namespace Wallop.Game.Scene;
+
+/// <summary>
+/// The screens of a level: the persistent coin band and start button, the start area in the middle, the play
+/// screen with its pop-up text and coin pop-ups, and the reward screen. The top 12% is the coin band, the
+/// bottom 25% is kept for the upgrade panel; the middle is the play field, where nothing catches the
+/// pointer once play has begun.
+/// </summary>
+internal static class SceneScreens
+{
+    public const float TopBand = 0.12f;
+    public const float BottomBand = 0.75f;
+
+    /// <summary>Where the reward screen's stage stands, far from the level, seen only by its own camera.</summary>
+    public static readonly Vector3 RewardStage = new(0f, -60f, 0f);
+
+    public sealed record Links(Transform CoinSpawn, GameObject CoinPopUp, Transform RewardDisplays);
+
+    public static Links Build(World world, UiManager ui, AudioManager audio, Transform templates)
+    {
+        var persistent = Persistent(world, ui, audio);
+        var splash = Splash(world, ui);
+        var (play, coinSpawn) = Play(world);
+        var popUp = CoinPopUp(world, templates);
+        var (rewardScreen, displays) = Reward(world);
+
+        ui.allCanvas.persistent = persistent;
+        ui.allCanvas.playArea = play;
+        ui.rewardScreen = rewardScreen;
+        var startButton = persistent.btn.GameObject;
+        ui.splash.Add(() => splash.SetActive(true));
+        ui.splash.Add(() => startButton.SetActive(true));
+        ui.beforePlay!.Add(() => splash.SetActive(false));
+        ui.beforePlay.Add(() => startButton.SetActive(false));
+        return new Links(coinSpawn, popUp, displays);
+    }
+
+    private static PersistentCanvas Persistent(World world, UiManager ui, AudioManager audio)
+    {
+        var canvas = UiBuild.Canvas(world, "PersistentCanvas", 10);
+        var root = canvas.Transform;
+        var band = UiBuild.Area(world, "CoinBand", root, Vector2.Zero, new Vector2(1f, TopBand));
+        // The band catches the pointer, so a click on the balance is not a punch.
+        UiBuild.Fill(band, new Color(0.1f, 0.08f, 0.2f, 0.35f));
+        var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(0.3f, 0.5f), new Vector2(120f, 120f));
+        UiBuild.Fill(icon, UiBuild.Gold, cornerRadius: 60f, catchesPointer: false);
+        var coins = UiBuild.Box(world, "CoinText", band.Transform, new Vector2(0.55f, 0.5f), new Vector2(520f, 150f));
+        var coinTxt = UiBuild.Label(coins, "", 115f, UiBuild.White);
+
+        var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, 0.66f), new Vector2(560f, 170f));
+        UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f), cornerRadius: 40f);
+        var button = buttonObj.AddComponent<Button>();
+        button.OnClick.Add(audio.OnButtonClick);
+        button.OnClick.Add(ui.Play);
+        buttonObj.AddComponent<PrimaryButton>().button = button;
+        var label = UiBuild.Area(world, "Label", buttonObj.Transform, Vector2.Zero, Vector2.One);
+        UiBuild.Label(label, "PLAY", 70f, UiBuild.White);
+
+        var persistent = canvas.GameObject.AddComponent<PersistentCanvas>();
+        persistent.coinTxt = coinTxt;
+        persistent.btn = button;
+        return persistent;
+    }
+
+    private static GameObject Splash(World world, UiManager ui)
+    {
+        var canvas = UiBuild.Canvas(world, "SplashCanvas", 5);
+        var area = UiBuild.Area(world, "StartArea", canvas.Transform, new Vector2(0f, TopBand), new Vector2(1f, BottomBand));
+        area.Tag = "UiDrag";
+        UiBuild.Fill(area, Color.Clear);
+        area.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.SetForFirstCall);
+        var hint = UiBuild.Box(world, "Hint", area.Transform, new Vector2(0.5f, 0.72f), new Vector2(900f, 120f));
+        UiBuild.Label(hint, "TAP TO PUNCH!", 80f, UiBuild.White);
+        return canvas.GameObject;
+    }
+
+    private static (PlayCanvas Play, Transform CoinSpawn) Play(World world)
+    {
+        var canvas = UiBuild.Canvas(world, "PlayCanvas", 1);
+        var play = canvas.GameObject.AddComponent<PlayCanvas>();
+
+        var pop = UiBuild.Box(world, "PopText", canvas.Transform, new Vector2(0.5f, 0.38f), new Vector2(900f, 220f));
+        var label = UiBuild.Area(world, "Label", pop.Transform, Vector2.Zero, Vector2.One);
+        UiBuild.Label(label, "", 150f, UiBuild.Gold);
+        label.Transform.LocalScale = Vector3.Zero;
+        var player = pop.AddComponent<AnimationPlayer>();
+        player.PlayAutomatically = false;
+        player.Clip = new AnimationClip("pop text")
+            .Scale("Label", (0, Vector3.Zero), (0.12, new Vector3(1.25f)), (0.25, Vector3.One), (0.75, Vector3.One), (0.9, Vector3.Zero));
+        play.scaleTxtAnims.Add(player);
+
+        var spawn = UiBuild.Box(world, "CoinSpawn", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(10f, 10f));
+        return (play, spawn.Transform);
+    }
+
+    private static GameObject CoinPopUp(World world, Transform templates)
+    {
+        var popUp = world.CreateObject("CoinPopUp", templates);
+        var rect = popUp.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(360f, 110f);
+        var text = UiBuild.Label(popUp, " + " + Tuning.CoinsPerHit, 68f, UiBuild.Gold);
+        popUp.AddComponent<Money>().text = text;
+        var motion = popUp.AddComponent<RiseAndFade>();
+        motion.label = text;
+        motion.rise = Tuning.CoinPopUpRise;
+        motion.drift = Tuning.CoinPopUpDrift;
+        popUp.SetActive(false);
+        return popUp;
+    }
+
+    private static (GameObject Screen, Transform Displays) Reward(World world)
+    {
+        var screen = world.CreateObject("RewardScreen");
+        screen.AddComponent<RewardScreen>();
+        var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
+        var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
+        UiBuild.Label(title, "NEW PIECE!", 120f, UiBuild.Gold);
+
+        var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
+        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 2.4f), screen.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Priority = 100;
+        // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
+        camera.FieldOfView = 40f;
+        camera.ClearColor = Color.FromHex("#1E1537");
+        var backdrop = world.CreateObject("Backdrop", RewardStage + new Vector3(0f, 0f, -3f), stage.Transform);
+        var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
+        backdropRenderer.Mesh = Primitives.Box(new Vector3(12f, 20f, 0.1f));
+        backdropRenderer.Material = new Material(Color.FromHex("#2A1F4A")) { Unlit = true };
+        var displays = world.CreateObject("Displays", RewardStage, stage.Transform);
+        screen.SetActive(false);
+        return (screen, displays.Transform);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Wallop.Game.Scene;
+
+/// <summary>
+/// The game's tuning for a fresh store. With threshold T and hit power 1 a crossing takes T + 1 hits; a target
+/// swaps to its pre-cut model on the 11th crossing and breaks on the crossing that frees its last chunk, so a
+/// target of n chunks breaks on hit (T + 1) × (11 + n).
+/// </summary>
+public static class Tuning
+{
+    public const int BreakThreshold = 50;
+
+    /// <summary>
+    /// Each target's own threshold, in the order targets follow each other. The tool level starts at 1, so
+    /// every target sets the live threshold to its own at its start. The first three (5, 6 and 7 chunks) take
+    /// 816 + 1,292 + 1,818 hits; the fourth is the first long haul, meant for a player who has upgraded.
+    /// </summary>
+    public static readonly int[] PropThresholds = [50, 75, 100, 200];
+
+    public const int ToolLevelAtStart = 1;
+    public const int HitPower = 1;
+    public const int CoinsPerHit = 10;
+    public const int StartLevel = 1;
+    public const float AutoHitSeconds = 5f;
+
+    /// <summary>Chunks beyond this many are merged into the last one, so the first target breaks by hit 51 × 19 = 969.</summary>
+    public const int MaxChunksPerTarget = 8;
+
+    /// <summary>Chunks per debris group.</summary>
+    public const int ChunksPerGroup = 3;
+
+    /// <summary>The jolt of a target on every hit (degrees, local), and where it returns.</summary>
+    public static readonly Vector3 RotOnHit = new(-5f, 2f, 0f);
+    public static readonly Vector3 ResetRot = Vector3.Zero;
+
+    /// <summary>How long the copies of hit, chunk and blast effects live.</summary>
+    public const float EffectSeconds = 2f;
+
+    /// <summary>Height the coin pop-up rises while it fades (reference pixels).</summary>
+    public const float CoinPopUpRise = 220f;
+
+    /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
+    public const float CoinPopUpDrift = 170f;
+}

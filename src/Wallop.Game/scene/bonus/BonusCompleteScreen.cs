@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Engine.UI;
+using Wallop.Game.Bonus;
+using Wallop.Game.Input;
+
+namespace Wallop.Game.Scene.Bonus;
+
+/// <summary>
+/// The screen shown when the time is up: the round's earnings and a Next button. It stands outside the
+/// round's root, which switches off right after showing it.
+/// </summary>
+internal static class BonusCompleteScreen
+{
+    public const int SortOrder = 40;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static (BonusUi Screen, Button Next) Build(World world)
+    {
+        var canvas = UiBuild.Canvas(world, "BonusCompleteScreen", SortOrder);
+        var screen = canvas.GameObject;
+        UiBuild.Fill(UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One), BonusLook.Ink.WithAlpha(0.6f));
+
+        var panel = BonusWidgets.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
+        UiBuild.Fill(panel, BonusLook.Purple, 70f);
+        var title = BonusWidgets.Box(world, "Title", panel.Transform, Centre, new Vector2(840f, 150f), new Vector2(0f, -330f));
+        UiBuild.Label(title, "BONUS COMPLETE!", 96f, BonusLook.Gold);
+        var earned = BonusWidgets.Box(world, "Earned", panel.Transform, Centre, new Vector2(840f, 80f), new Vector2(0f, -170f));
+        UiBuild.Label(earned, "You earned", 60f, BonusLook.Cream);
+
+        var coin = BonusWidgets.Box(world, "CoinIcon", panel.Transform, Centre, new Vector2(130f, 130f), new Vector2(-230f, -20f));
+        UiBuild.Fill(coin, BonusLook.Gold, 65f, catchesPointer: false);
+        var mark = BonusWidgets.Box(world, "Mark", coin.Transform, Centre, new Vector2(130f, 130f));
+        UiBuild.Label(mark, "$", 80f, BonusLook.White);
+        var amount = BonusWidgets.Box(world, "Amount", panel.Transform, Centre, new Vector2(460f, 150f), new Vector2(70f, -20f));
+        var cashText = UiBuild.Label(amount, "0", 130f, BonusLook.Gold);
+
+        var next = BonusWidgets.Box(world, "NextButton", panel.Transform, Centre, new Vector2(520f, 180f), new Vector2(0f, 270f));
+        var face = UiBuild.Fill(next, BonusLook.Green, 50f);
+        var button = next.AddComponent<Button>();
+        button.TargetGraphic = face;
+        next.AddComponent<PrimaryButton>().button = button;
+        var label = BonusWidgets.Box(world, "Label", next.Transform, Centre, new Vector2(500f, 160f));
+        UiBuild.Label(label, "NEXT", 90f, BonusLook.White);
+
+        var ui = screen.AddComponent<BonusUi>();
+        ui.cashText = cashText;
+        button.OnClick.Add(ui.OnNextButtonPress);
+        screen.SetActive(false);
+        return (ui, button);
+    }
+}

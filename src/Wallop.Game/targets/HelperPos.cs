@@ -1,0 +1,42 @@
+using Wallop.Engine.Core;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+
+namespace Wallop.Game.Targets;
+
+/// <summary>A target's stand points for the helpers, its merge point and the background that goes with it.</summary>
+public sealed class HelperPos : Component
+{
+    public Transform pos1 = null!;
+    public Transform pos2 = null!;
+    public Transform pos3 = null!;
+    public Transform mergePoint = null!;
+    public string bgName = "";
+
+    protected override void Start()
+    {
+        var gm = GameManager.Instance!;
+        gm.checkPos = true;
+        if (Controller.Instance is { } main) main.mergePoint = mergePoint;
+        checkForBg();
+        pos1.SetParent(gm.Transform, keepWorldPose: true);
+        pos2.SetParent(gm.Transform, keepWorldPose: true);
+        pos3.SetParent(gm.Transform, keepWorldPose: true);
+    }
+
+    private void checkForBg()
+    {
+        var index = bgName switch
+        {
+            "sand" => 0,
+            "grass" => 1,
+            "bank" => 2,
+            "home" => 3,
+            _ => -1,
+        };
+        if (index < 0) return;
+        var backgrounds = GameManager.Instance!.backgrounds;
+        foreach (var bg in backgrounds) bg.SetActive(false);
+        backgrounds[index].SetActive(true);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Wallop.Engine.Physics;
+using Wallop.Game.Bonus;
+using Wallop.Game.Flow;
+
+namespace Wallop.Game.Tests.Bonus;
+
+public sealed class HandsTests
+{
+    [Fact]
+    public void Each_punch_that_reaches_its_hit_point_pays_once_with_one_coin_pop_up()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var coins = UiManager.TotalCoins;
+        var perPunch = round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money;
+
+        round.Punch();
+        Assert.Single(round.CoinPopUps());
+        Assert.Equal(coins + perPunch, UiManager.TotalCoins);
+        Assert.Equal(perPunch, round.Game.Manager.totalEarn);
+
+        round.Game.RunFor(0.5f);
+        Assert.Equal(coins + perPunch, UiManager.TotalCoins);
+
+        round.Punch();
+        round.Punch();
+        Assert.Equal(coins + 3 * perPunch, UiManager.TotalCoins);
+        Assert.Equal(3 * perPunch, round.Game.Manager.totalEarn);
+        Assert.Equal(((int)(coins + 3 * perPunch)).ToString(), round.Game.Ui.allCanvas.persistent.coinTxt.Content);
+    }
+
+    [Fact]
+    public void Two_quick_taps_make_one_punch()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var coins = UiManager.TotalCoins;
+
+        round.Game.Host.Click(GameHarness.Centre);
+        round.Game.Step(3);
+        Assert.True(round.Hands.isHitting);
+        round.Game.Host.Click(GameHarness.Centre);
+        round.Game.RunFor(1f);
+
+        Assert.Equal(1, round.Hands.hitCount);
+        Assert.Equal(coins + round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money, UiManager.TotalCoins);
+    }
+
+    [Fact]
+    public void A_tap_on_an_object_not_tagged_Hit_moves_no_hand_and_counts_nothing()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var onTheFloor = new Vector2(540f, 1500f);
+        var under = round.ColliderUnder(onTheFloor);
+        Assert.NotNull(under);
+        Assert.False(under.GameObject.CompareTag("Hit"));
+        var left = round.Hands.handL.Position;
+        var right = round.Hands.handR.Position;
+
+        round.Game.Host.Click(onTheFloor);
+        round.Game.RunFor(0.5f);
+
+        Assert.False(round.Hands.isHitting);
+        Assert.Equal(0, round.Hands.hitCount);
+        Assert.Equal(left, round.Hands.handL.Position);
+        Assert.Equal(right, round.Hands.handR.Position);
+        Assert.Empty(round.CoinPopUps());
+    }
+
+    [Fact]
+    public void Only_the_fourth_punch_breaks_and_it_knocks_pieces_off_then_clears_the_flag()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var pieces = round.Stage.list.Count;
+
+        for (var punch = 1; punch <= 3; punch++)
+        {
+            round.Game.Host.Click(GameHarness.Centre);
+            round.Game.Step();
+            Assert.False(Hands.breakObj);
+            round.Game.Host.StepUntil(() => !round.Hands.isHitting, 120);
+            round.Game.Step(10);
+            Assert.Equal(pieces, round.Stage.list.Count);
+        }
+        Assert.All(round.Stage.list, p => Assert.True(p.GetComponent<Rigidbody>()!.IsKinematic));
+
+        round.Game.Host.Click(GameHarness.Centre);
+        round.Game.Step();
+        Assert.True(Hands.breakObj);
+        Assert.Equal(0, round.Hands.hitCount);
+        round.Game.Host.StepUntil(() => !round.Hands.isHitting, 120);
+
+        Assert.False(Hands.breakObj);
+        Assert.True(round.Stage.list.Count < pieces, "the breaking punch knocked nothing off");
+        var loose = round.Stage.GameObject.GetComponentsInChildren<BonusPieces>(true).Where(p => !round.Stage.list.Contains(p.GameObject)).ToList();
+        Assert.NotEmpty(loose);
+        Assert.All(loose, p => Assert.False(p.GameObject.GetComponent<Rigidbody>()!.IsKinematic));
+    }
+
+    [Fact]
+    public void A_fist_entering_a_piece_while_the_flag_is_clear_knocks_nothing_off()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var pieces = round.Stage.list.Count;
+        Hands.breakObj = false;
+
+        for (var punch = 0; punch < 3; punch++) round.Punch();
+        round.Game.RunFor(0.5f);
+
+        Assert.Equal(pieces, round.Stage.list.Count);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Wallop.Engine.Audio;
+using Wallop.Engine.Core;
+using Wallop.Engine.Diagnostics;
+using Wallop.Engine.Hosting;
+using Wallop.Engine.Storage;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Flow;
+using Wallop.Game.Platform;
+using Wallop.Game.Targets;
+
+namespace Wallop.Game.Tests;
+
+/// <summary>
+/// The real game scene, headless, with its saves in a fresh folder: steps frames, clicks the 1080 × 1920
+/// screen and restarts the game over the same folder.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public static readonly Vector2 Centre = new(540f, 960f);
+
+    /// <summary>8 taps a second at 60 frames a second, the fastest rhythm a player keeps up.</summary>
+    public const int FramesPerTap = 8;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wallop-game-" + Guid.NewGuid().ToString("N"));
+
+    public GameHarness(Action<PreferenceStore>? presetStore = null)
+    {
+        Directory.CreateDirectory(_folder);
+        Store = PreferenceStore.Open(_folder, Log);
+        presetStore?.Invoke(Store);
+        Boot();
+    }
+
+    public Log Log { get; } = Log.InMemory();
+    public PreferenceStore Store { get; private set; }
+    public World World { get; private set; } = null!;
+    public HeadlessHost Host { get; private set; } = null!;
+    public Haptics Haptics { get; private set; } = null!;
+    public RecordingAnalytics Analytics { get; private set; } = null!;
+    public string DataDirectory => _folder;
+
+    public GameManager Manager => GameManager.Instance!;
+    public Controller Main => Controller.Instance!;
+    public UiManager Ui => UiManager.Instance!;
+    public GameObject Target => Manager.ActiveObj!;
+    public Props Props => Target.GetComponent<Props>()!;
+    public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.For(World).Backend;
+    public int Coins => UiManager.TotalCoins;
+
+    private void Boot()
+    {
+        Haptics = new Haptics();
+        Analytics = new RecordingAnalytics();
+        World = GameBoot.CreateWorld(new GameBootOptions(Store)
+        {
+            DataDirectory = _folder,
+            Seed = 1,
+            Log = Log,
+            Analytics = Analytics,
+            Haptics = Haptics,
+        });
+        Host = new HeadlessHost(World);
+        Host.Step();
+    }
+
+    /// <summary>Closes the game and starts it again, as a new launch reading the same saves.</summary>
+    public void Restart()
+    {
+        Store.Dispose();
+        Store = PreferenceStore.Open(_folder, Log);
+        Boot();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>Clicks the middle of the screen on the first screen and waits through the countdown.</summary>
+    public void StartLevel()
+    {
+        Host.Click(Centre);
+        Assert.True(Host.StepUntil(() => UiManager.IsPlaying, 200), "the level did not start");
+    }
+
+    /// <summary>One tap and the frames until the next one.</summary>
+    public void Tap(Vector2? at = null)
+    {
+        Host.Click(at ?? Centre);
+        Host.Step(FramesPerTap);
+    }
+
+    public void Taps(int count)
+    {
+        for (var i = 0; i < count; i++) Tap();
+    }
+
+    /// <summary>Fills the hit counter to the threshold, so the next hit crosses it.</summary>
+    public void PrimeCrossing() => Main.hitCount = Manager.totalHitBreak;
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+}
