@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wallop.Desktop.CommandLine;
-using Wallop.Desktop.Demo;
 using Wallop.Desktop.Rendering;
 using Wallop.Engine.Core;
 using Wallop.Engine.Diagnostics;
 using Wallop.Engine.Storage;
+using Wallop.Game;
 
 namespace Wallop.Desktop.Hosting;
 
@@ -37,9 +37,13 @@ public sealed class GameSession : IDisposable
         var log = Log.ToDataFolder(options.DataDir);
         var preferences = PreferenceStore.Open(options.DataDir, log);
         int seed = options.Seed ?? Environment.TickCount;
-        var world = new World(seed) { LogLine = log.Info, RethrowComponentErrors = false };
-        world.RegisterScene(0, DemoScene.Build);
-        world.LoadScene(0);
+        var world = GameBoot.CreateWorld(new GameBootOptions(preferences)
+        {
+            DataDirectory = options.DataDir,
+            Seed = seed,
+            Log = log,
+            RethrowComponentErrors = false,
+        });
         return new GameSession(world, new WorldView(world), log, preferences);
     }
 

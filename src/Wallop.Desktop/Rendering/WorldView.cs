@@ -18,6 +18,9 @@ public sealed class WorldView(World world)
     /// <summary>Thinner than this, a renderer is a floor or a decal and throws no blob.</summary>
     public const float FlatHeight = 0.05f;
 
+    /// <summary>Wider than this from its centre, a renderer is scenery (a tree, a wall) and throws no blob.</summary>
+    public const float MaxShadowRadius = 1.5f;
+
     private const float ShadowSpread = 1.15f;
 
     private static readonly Comparison<MeshDraw> FartherFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -88,11 +91,12 @@ public sealed class WorldView(World world)
         frame.Transparent.Sort(FartherFirst);
     }
 
-    /// <summary>A blob on the ground (y = 0) under bounds that stand on it; none for flat or raised ones.</summary>
+    /// <summary>A blob on the ground (y = 0) under bounds that stand on it; none for flat, raised or sprawling ones.</summary>
     public static BlobShadow? ShadowOf(Bounds bounds)
     {
         float height = bounds.Min.Y;
         if (bounds.Size.Y < FlatHeight || height > ShadowReach || bounds.Max.Y <= 0f) return null;
+        if (MathF.Max(bounds.Extents.X, bounds.Extents.Z) > MaxShadowRadius) return null;
         float lift = Math.Clamp(height, 0f, ShadowReach) / ShadowReach;
         var extents = bounds.Extents * ShadowSpread;
         return new BlobShadow(new Vector3(bounds.Center.X, 0f, bounds.Center.Z), extents.X, extents.Z, 1f - (0.4f * lift));

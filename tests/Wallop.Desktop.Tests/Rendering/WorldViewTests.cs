@@ -205,6 +205,16 @@ public sealed class WorldViewTests
         Assert.Equal(opacity, s.Opacity, 4);
     }
 
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(1.6f, false)]
+    public void SceneryTooWideForABlobThrowsNone(float halfWidth, bool casts)
+    {
+        var bounds = new Bounds(new Vector3(-halfWidth, 0, -0.5f), new Vector3(halfWidth, 3, 0.5f));
+
+        Assert.Equal(casts, WorldView.ShadowOf(bounds) is not null);
+    }
+
     [Fact]
     public void WorldBoundsFollowRotationScaleAndPosition()
     {
