@@ -8,10 +8,11 @@ using Wallop.Desktop.Interface;
 using Wallop.Desktop.Rendering;
 
 // Measures, in one run under the same conditions: the host's median frame time on its busiest scene
-// against a bare raylib loop drawing the same meshes and quads with the same shader; the frame rate at
+// against a bare raylib loop drawing the same meshes, textures and quads with the same shader; the frame rate at
 // the default window size with the 60 fps limit on; and the start-up time of the built program.
 const int Warmup = 60;
-const int Frames = 400;
+const int Rounds = 16;
+const int FramesPerRound = 25;
 string dataDir = Directory.CreateTempSubdirectory("wallop-bench-").FullName;
 var options = new Options(dataDir, null, FixedDt: true, Seed: 1, Script: null, ScreenshotPath: null, Headless: false);
 
@@ -38,11 +39,15 @@ using (var quads = new QuadBatch(1024))
         Raylib.EndDrawing();
     });
 
-    double host = Median(Warmup, Frames, HostFrame);
-    int meshes = frame.Meshes.Count, particles = frame.Particles.Count, calls = renderer.DrawCalls;
-    var drawn = frame.Meshes.Select(d => (Mesh: renderer.Meshes.Get(d.Geometry), Matrix: Matrix4x4.Transpose(d.Transform))).ToList();
+    for (int i = 0; i < Warmup; i++) HostFrame();
+    int meshes = frame.MeshCount, particles = frame.Particles.Count, shadows = frame.Shadows.Count, calls = renderer.DrawCalls;
+    var drawn = frame.Opaque.Concat(frame.Transparent)
+        .Select(d => (Mesh: renderer.Meshes.Get(d.Renderer, d.Mesh), Matrix: Matrix4x4.Transpose(d.World),
+            Texture: d.Texture is null ? (Texture2D?)null : renderer.Textures.Get(d.Texture))).ToList();
 
-    var camera = new Camera3D(frame.Camera.Position, frame.Camera.Target, frame.Camera.Up, frame.Camera.FieldOfView, CameraProjection.Perspective);
+    var view = frame.Camera ?? throw new InvalidOperationException("The busiest scene has no live camera.");
+    var camera = new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
+    shader.SetScene(frame.Lighting, frame.Lights, view.Position);
     var target = Raylib.LoadRenderTexture(GameSession.LogicalWidth, GameSession.LogicalHeight);
     void BareFrame()
     {
@@ -50,8 +55,13 @@ using (var quads = new QuadBatch(1024))
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(camera);
-        foreach (var (mesh, matrix) in drawn) Raylib.DrawMesh(mesh, shader.Material, matrix);
-        for (int i = 0; i < particles + meshes; i++) quads.Add(new Vector3(0, 1, 0), Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, Color.White);
+        foreach (var (mesh, matrix, texture) in drawn)
+        {
+            shader.SetSurface(Wallop.Engine.Rendering.Color.White, Wallop.Engine.Rendering.Color.Black, unlit: false, texture);
+            Raylib.DrawMesh(mesh, shader.Material, matrix);
+        }
+
+        for (int i = 0; i < particles + shadows; i++) quads.Add(new Vector3(0, 1, 0), Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, Color.White);
         quads.Flush();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -61,7 +71,19 @@ using (var quads = new QuadBatch(1024))
         Raylib.EndDrawing();
     }
 
-    double bare = Median(Warmup, Frames, BareFrame);
+    for (int i = 0; i < Warmup; i++) BareFrame();
+
+    // Alternating short rounds, so that other load on the machine falls on both loops alike.
+    var hostTimes = new List<double>();
+    var bareTimes = new List<double>();
+    for (int round = 0; round < Rounds; round++)
+    {
+        Time(FramesPerRound, HostFrame, hostTimes);
+        Time(FramesPerRound, BareFrame, bareTimes);
+    }
+
+    double host = Median(hostTimes);
+    double bare = Median(bareTimes);
     Raylib.UnloadRenderTexture(target);
 
     Raylib.SetTargetFPS(60);
@@ -69,7 +91,7 @@ using (var quads = new QuadBatch(1024))
     for (int i = 0; i < 120; i++) HostFrame();
     double fps = 120 / clock.Elapsed.TotalSeconds;
 
-    report.Add($"Busiest scene: {meshes} meshes, {particles} particles, {calls} draw calls a frame.");
+    report.Add($"Busiest scene: {meshes} meshes, {shadows} shadows, {particles} particles, {calls} draw calls a frame.");
     report.Add($"Median frame: host {host:F2} ms, bare raylib loop {bare:F2} ms, ratio {host / bare:F2} (goal <= 1.25).");
     report.Add($"With the 60 fps limit at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}: {fps:F1} frames per second.");
 }
@@ -80,19 +102,20 @@ Directory.Delete(dataDir, recursive: true);
 foreach (string line in report) Console.WriteLine(line);
 return 0;
 
-static double Median(int warmup, int frames, Action frame)
+static void Time(int frames, Action frame, List<double> into)
 {
-    for (int i = 0; i < warmup; i++) frame();
-    var times = new double[frames];
     for (int i = 0; i < frames; i++)
     {
         long start = Stopwatch.GetTimestamp();
         frame();
-        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
+}
 
-    Array.Sort(times);
-    return times[frames / 2];
+static double Median(List<double> times)
+{
+    times.Sort();
+    return times[times.Count / 2];
 }
 
 static string StartUp(string dataDir)

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Wallop.Desktop.CommandLine;
-using Wallop.Desktop.Demo;
 using Wallop.Desktop.Rendering;
 using Wallop.Engine.Core;
 using Wallop.Engine.Diagnostics;
 using Wallop.Engine.Storage;
+using Wallop.Game;
 
 namespace Wallop.Desktop.Hosting;
 
@@ -16,7 +16,7 @@ public sealed class GameSession : IDisposable
 
     public static Vector2 LogicalSize { get; } = new(LogicalWidth, LogicalHeight);
 
-    private GameSession(World world, ISceneView view, Log log, PreferenceStore preferences)
+    private GameSession(World world, WorldView view, Log log, PreferenceStore preferences)
     {
         World = world;
         View = view;
@@ -26,7 +26,7 @@ public sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    public ISceneView View { get; }
+    public WorldView View { get; }
 
     public Log Log { get; }
 
@@ -37,10 +37,14 @@ public sealed class GameSession : IDisposable
         var log = Log.ToDataFolder(options.DataDir);
         var preferences = PreferenceStore.Open(options.DataDir, log);
         int seed = options.Seed ?? Environment.TickCount;
-        var world = new World(seed) { LogLine = log.Info, RethrowComponentErrors = false };
-        world.RegisterScene(0, DemoScene.Build);
-        world.LoadScene(0);
-        return new GameSession(world, new DemoView(world), log, preferences);
+        var world = GameBoot.CreateWorld(new GameBootOptions(preferences)
+        {
+            DataDirectory = options.DataDir,
+            Seed = seed,
+            Log = log,
+            RethrowComponentErrors = false,
+        });
+        return new GameSession(world, new WorldView(world), log, preferences);
     }
 
     public void Dispose()

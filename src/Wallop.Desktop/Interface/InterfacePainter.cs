@@ -12,6 +12,8 @@ public sealed class InterfacePainter(FontSet fonts)
 {
     private const int CornerSegments = 10;
 
+    private static readonly (float X, float Y)[] Diagonals = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
+
     public void Paint(IReadOnlyList<InterfaceDraw> elements)
     {
         foreach (var element in elements)
@@ -76,11 +78,10 @@ public sealed class InterfacePainter(FontSet fonts)
         {
             Color outline = Colors.ToRaylib(text.OutlineColor);
             float w = text.OutlineWidth;
-            for (int i = 0; i < 8; i++)
+            // Four diagonal copies reach every side at half the cost of eight around a circle.
+            foreach (var (dx, dy) in Diagonals)
             {
-                float angle = i * MathF.PI / 4f;
-                var offset = new Vector2(MathF.Cos(angle) * w, MathF.Sin(angle) * w);
-                Raylib.DrawTextEx(font, text.Content, origin + offset, text.FontSize, spacing, outline);
+                Raylib.DrawTextEx(font, text.Content, origin + new Vector2(dx * w, dy * w), text.FontSize, spacing, outline);
             }
         }
 

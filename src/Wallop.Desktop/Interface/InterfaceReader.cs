@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Numerics;
 using Wallop.Desktop.Rendering;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
@@ -32,8 +33,10 @@ public sealed class InterfaceReader(World world)
                     into.Add(new ImageDraw(rect, element.Color.ToVector4(), image.CornerRadius * scale, LookOf(image)));
                     break;
                 case EngineText text:
+                    // A text fading out takes its outline with it.
+                    var outline = text.OutlineColor.ToVector4() * new Vector4(1f, 1f, 1f, element.Color.A);
                     into.Add(new TextDraw(ShiftedWithButton(text, rect), text.Content, text.FontSize * scale, element.Color.ToVector4(),
-                        AlignOf(text.HorizontalAlign), text.OutlineColor.ToVector4(), text.OutlineWidth * scale));
+                        AlignOf(text.HorizontalAlign), outline, text.OutlineWidth * scale));
                     break;
             }
         }

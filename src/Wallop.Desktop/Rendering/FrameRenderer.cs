@@ -7,11 +7,12 @@ namespace Wallop.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="RenderFrame"/> into a render texture of the logical size, then letterboxes it into the
-/// window: sky, lit meshes, blob shadows, particles, interface.
+/// window: opaque meshes, the sky behind them, blob shadows, transparent meshes back to front, particles, interface.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private const float ShadowLift = 0.01f;
+    private const byte ShadowAlpha = 110;
 
     private readonly LitShader shader = new();
     private readonly QuadBatch quads = new(1024);
@@ -34,6 +35,8 @@ public sealed class FrameRenderer : IDisposable
 
     public GpuMeshCache Meshes { get; } = new();
 
+    public GpuTextureCache Textures { get; } = new();
+
     /// <summary>Separate draw calls issued for the last frame; text and rectangles batch and are not counted.</summary>
     public int DrawCalls => meshDrawCalls + quads.DrawCalls;
 
@@ -42,22 +45,31 @@ public sealed class FrameRenderer : IDisposable
         meshDrawCalls = 0;
         quads.DrawCalls = 0;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawRectangleGradientV(0, 0, LogicalWidth, LogicalHeight,
-            Colors.ToRaylib(frame.Lighting.SkyTop), Colors.ToRaylib(frame.Lighting.SkyBottom));
-        Rlgl.DrawRenderBatchActive();
-
-        var camera = new Camera3D(frame.Camera.Position, frame.Camera.Target, frame.Camera.Up,
-            frame.Camera.FieldOfView, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        DrawMeshes(frame);
-        DrawShadows(frame);
-        DrawParticles(frame, camera);
-        Raylib.EndMode3D();
+        Raylib.ClearBackground(Colors.ToRaylib(frame.Camera?.Clear ?? frame.Lighting.SkyTop));
+        if (frame.Camera is not { } view)
+        {
+            DrawScreenSky(frame.Lighting);
+        }
+        else
+        {
+            Raylib.BeginMode3D(new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective));
+            Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Raylib.DEG2RAD,
+                LogicalWidth / (double)LogicalHeight, view.Near, view.Far));
+            shader.SetScene(frame.Lighting, frame.Lights, view.Position);
+            DrawMeshes(frame.Opaque);
+            if (view.Clear is null) DrawSkyBehind(view, frame.Lighting);
+            DrawShadows(frame.Shadows);
+            Rlgl.DisableDepthMask();
+            DrawMeshes(frame.Transparent);
+            Rlgl.EnableDepthMask();
+            DrawParticles(frame.Particles, view);
+            Raylib.EndMode3D();
+        }
 
         painter.Paint(frame.Interface);
         Raylib.EndTextureMode();
         Meshes.EndFrame();
+        Textures.EndFrame();
     }
 
     public void PresentTo(Letterbox box)
@@ -81,56 +93,74 @@ public sealed class FrameRenderer : IDisposable
         return saved;
     }
 
-    private void DrawMeshes(RenderFrame frame)
+    private void DrawScreenSky(SceneLighting lighting)
     {
-        shader.SetLighting(frame.Lighting);
-        Vector3 lastEmission = new(float.NaN);
-        foreach (var draw in frame.Meshes)
-        {
-            Mesh mesh = Meshes.Get(draw.Geometry);
-            if (draw.Emission != lastEmission)
-            {
-                shader.SetEmission(draw.Emission);
-                lastEmission = draw.Emission;
-            }
+        Raylib.DrawRectangleGradientV(0, 0, LogicalWidth, LogicalHeight, Colors.ToRaylib(lighting.SkyTop), Colors.ToRaylib(lighting.SkyBottom));
+        Rlgl.DrawRenderBatchActive();
+    }
 
-            shader.SetColor(draw.Color);
-            Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(draw.Transform));
+    /// <summary>
+    /// The sky gradient on a screen-filling quad near the far plane, drawn after the opaque meshes so the
+    /// depth test skips every pixel they cover: most of a frame shows ground, not sky.
+    /// </summary>
+    private void DrawSkyBehind(CameraView view, SceneLighting lighting)
+    {
+        float distance = view.Far * 0.98f;
+        float halfHeight = MathF.Tan(view.FieldOfView * Raylib.DEG2RAD / 2f) * distance;
+        Vector3 center = view.Position + (view.Forward * distance);
+        Vector3 up = view.Up * halfHeight;
+        Vector3 right = view.Right * (halfHeight * LogicalWidth / LogicalHeight);
+        Color top = Colors.ToRaylib(lighting.SkyTop);
+        Color bottom = Colors.ToRaylib(lighting.SkyBottom);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin((int)DrawMode.Quads);
+        Vertex(top, center - right + up);
+        Vertex(bottom, center - right - up);
+        Vertex(bottom, center + right - up);
+        Vertex(top, center + right + up);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Color color, Vector3 p)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawMeshes(List<MeshDraw> draws)
+    {
+        foreach (var draw in draws)
+        {
+            var mesh = Meshes.Get(draw.Renderer, draw.Mesh);
+            Texture2D? texture = draw.Texture is null ? null : Textures.Get(draw.Texture);
+            shader.SetSurface(draw.Color, draw.Emission, draw.Unlit, texture);
+            Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(draw.World));
             meshDrawCalls++;
         }
     }
 
-    private void DrawShadows(RenderFrame frame)
+    private void DrawShadows(List<BlobShadow> shadows)
     {
-        var shade = new Color(0, 0, 0, 110);
-        foreach (var draw in frame.Meshes)
+        foreach (var shadow in shadows)
         {
-            if (!draw.CastsShadow) continue;
-            Vector3 position = draw.Transform.Translation;
-            float scale = MathF.Max(new Vector3(draw.Transform.M11, draw.Transform.M12, draw.Transform.M13).Length(),
-                new Vector3(draw.Transform.M31, draw.Transform.M32, draw.Transform.M33).Length());
-            float radius = draw.Geometry.FootprintRadius * scale * 1.3f;
-
-            // Higher objects throw a smaller, fainter shadow.
-            float height = MathF.Max(0f, position.Y);
-            float fade = 1f / (1f + (height * 0.35f));
-            var color = shade with { A = (byte)(shade.A * fade) };
-            quads.Add(new Vector3(position.X, ShadowLift, position.Z),
-                new Vector3(radius * fade, 0, 0), new Vector3(0, 0, -radius * fade), color);
+            var color = new Color((byte)0, (byte)0, (byte)0, (byte)(ShadowAlpha * shadow.Opacity));
+            quads.Add(shadow.Center with { Y = ShadowLift }, new Vector3(shadow.RadiusX, 0, 0), new Vector3(0, 0, -shadow.RadiusZ), color);
         }
 
         quads.Flush();
     }
 
-    private void DrawParticles(RenderFrame frame, Camera3D camera)
+    private void DrawParticles(List<ParticleQuad> particles, CameraView view)
     {
-        Vector3 forward = Vector3.Normalize(camera.Target - camera.Position);
-        Vector3 right = Vector3.Normalize(Vector3.Cross(forward, camera.Up));
-        Vector3 up = Vector3.Cross(right, forward);
-        foreach (var p in frame.Particles)
+        foreach (var p in particles)
         {
             float half = p.Size / 2f;
-            quads.Add(p.Position, right * half, up * half, Colors.ToRaylib(p.Color));
+            quads.Add(p.Position, view.Right * half, view.Up * half, Colors.ToRaylib(p.Color));
         }
 
         quads.Flush();
@@ -139,6 +169,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Meshes.Dispose();
+        Textures.Dispose();
         quads.Dispose();
         shader.Dispose();
         Raylib.UnloadRenderTexture(target);

@@ -1,18 +1,22 @@
 using System.Numerics;
 using Raylib_cs;
+using Wallop.Engine.Rendering;
+using EngineMesh = Wallop.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Wallop.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each geometry once and keeps it on the GPU. A new version re-sends positions and normals only;
-/// geometries not drawn for a while are unloaded.
+/// Keeps the engine's meshes on the GPU: one copy per shared mesh, uploaded again when its version changes,
+/// and one copy per skinned renderer with blend shapes, whose positions and normals are deformed and sent
+/// again only when its weights change. Copies not drawn for a while are unloaded.
 /// </summary>
 public sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int FramesKeptUnused = 120;
 
-    private readonly Dictionary<MeshGeometry, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshGeometry> stale = [];
+    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> stale = [];
     private long frame;
 
     public int Count => entries.Count;
@@ -20,77 +24,121 @@ public sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Times geometry went to the GPU, whole or in part; for tests and benchmarks.</summary>
     public long Uploads { get; private set; }
 
-    public Mesh Get(MeshGeometry geometry)
+    public RlMesh Get(Renderer renderer, EngineMesh mesh) =>
+        renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } skin ? Deformed(skin, mesh) : Shared(mesh);
+
+    private RlMesh Shared(EngineMesh mesh)
     {
-        if (!entries.TryGetValue(geometry, out var entry))
+        if (!entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Mesh = Upload(geometry), Version = geometry.Version };
-            entries.Add(geometry, entry);
+            entry = new Entry { Gpu = Upload(mesh, mesh.Vertices, mesh.Normals, dynamic: false), State = MeshUpload.Of(mesh) };
+            entries.Add(mesh, entry);
         }
-        else if (entry.Version != geometry.Version)
+        else if (entry.State.Needed(mesh, 0) == MeshRefresh.Full)
         {
-            Refresh(entry.Mesh, geometry);
-            entry.Version = geometry.Version;
+            Raylib.UnloadMesh(entry.Gpu);
+            entry.Gpu = Upload(mesh, mesh.Vertices, mesh.Normals, dynamic: false);
+            entry.State = MeshUpload.Of(mesh);
         }
 
         entry.LastUsed = frame;
-        return entry.Mesh;
+        return entry.Gpu;
+    }
+
+    private RlMesh Deformed(SkinnedMeshRenderer skin, EngineMesh mesh)
+    {
+        bool known = entries.TryGetValue(skin, out var entry);
+        var refresh = known ? entry!.State.Needed(mesh, skin.WeightsVersion) : MeshRefresh.Full;
+        entry ??= new Entry();
+        if (refresh != MeshRefresh.None)
+        {
+            if (entry.Positions.Length != mesh.VertexCount)
+            {
+                entry.Positions = new Vector3[mesh.VertexCount];
+                entry.Normals = new Vector3[mesh.VertexCount];
+            }
+
+            skin.ComputeDeformedVertices(entry.Positions);
+            skin.ComputeDeformedNormals(entry.Normals);
+        }
+
+        if (refresh == MeshRefresh.Full)
+        {
+            if (known) Raylib.UnloadMesh(entry.Gpu);
+            else entries.Add(skin, entry);
+            entry.Gpu = Upload(mesh, entry.Positions, entry.Normals, dynamic: true);
+        }
+        else if (refresh == MeshRefresh.Morph)
+        {
+            fixed (Vector3* p = entry.Positions) Raylib.UpdateMeshBuffer(entry.Gpu, 0, p, entry.Positions.Length * sizeof(Vector3), 0);
+            fixed (Vector3* n = entry.Normals) Raylib.UpdateMeshBuffer(entry.Gpu, 2, n, entry.Normals.Length * sizeof(Vector3), 0);
+            Uploads++;
+        }
+
+        entry.State = MeshUpload.Of(mesh, skin.WeightsVersion);
+        entry.LastUsed = frame;
+        return entry.Gpu;
     }
 
     /// <summary>Call once a frame, after drawing.</summary>
     public void EndFrame()
     {
         frame++;
-        foreach (var (geometry, entry) in entries)
+        foreach (var (key, entry) in entries)
         {
-            if (frame - entry.LastUsed > FramesKeptUnused) stale.Add(geometry);
+            if (frame - entry.LastUsed > FramesKeptUnused) stale.Add(key);
         }
 
-        foreach (var geometry in stale)
+        foreach (var key in stale)
         {
-            Raylib.UnloadMesh(entries[geometry].Mesh);
-            entries.Remove(geometry);
+            Raylib.UnloadMesh(entries[key].Gpu);
+            entries.Remove(key);
         }
 
         stale.Clear();
     }
 
-    private Mesh Upload(MeshGeometry g)
+    private RlMesh Upload(EngineMesh source, Vector3[] positions, Vector3[] normals, bool dynamic)
     {
-        var mesh = new Mesh(g.Positions.Length, g.Indices.Length / 3);
+        var mesh = new RlMesh(source.VertexCount, source.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
-        g.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        g.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        var colors = mesh.ColorsAs<Color>();
-        for (int i = 0; i < g.Colors.Length; i++) colors[i] = Colors.ToRaylib(g.Colors[i]);
-        g.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, dynamic: true);
+        positions.CopyTo(mesh.VerticesAs<Vector3>());
+        normals.CopyTo(mesh.NormalsAs<Vector3>());
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        if (source.UVs is { } sourceUvs) sourceUvs.CopyTo(uvs);
+        else uvs.Clear();
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        if (source.Colors is { } sourceColors)
+        {
+            for (int i = 0; i < sourceColors.Length; i++) colors[i] = Colors.ToRaylib(sourceColors[i]);
+        }
+        else
+        {
+            colors.Fill(Raylib_cs.Color.White);
+        }
+
+        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, dynamic);
         Uploads++;
         return mesh;
     }
 
-    private void Refresh(Mesh mesh, MeshGeometry g)
-    {
-        g.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        g.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        fixed (Vector3* p = g.Positions) Raylib.UpdateMeshBuffer(mesh, 0, p, g.Positions.Length * sizeof(Vector3), 0);
-        fixed (Vector3* n = g.Normals) Raylib.UpdateMeshBuffer(mesh, 2, n, g.Normals.Length * sizeof(Vector3), 0);
-        Uploads++;
-    }
-
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Mesh);
+        foreach (var entry in entries.Values) Raylib.UnloadMesh(entry.Gpu);
         entries.Clear();
     }
 
     private sealed class Entry
     {
-        public Mesh Mesh;
-        public int Version;
+        public RlMesh Gpu;
+        public MeshUpload State;
+        public Vector3[] Positions = [];
+        public Vector3[] Normals = [];
         public long LastUsed;
     }
 }

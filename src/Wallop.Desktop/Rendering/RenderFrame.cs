@@ -1,58 +1,99 @@
 using System.Numerics;
+using Wallop.Engine.Rendering;
+using Mesh = Wallop.Engine.Rendering.Mesh;
 
 namespace Wallop.Desktop.Rendering;
 
-/// <summary>Everything one frame draws, gathered from the scene before any native call.</summary>
+/// <summary>Everything one frame draws, gathered from the world before any native call. Lists are reused frame to frame.</summary>
 public sealed class RenderFrame
 {
-    public CameraView Camera { get; set; } = CameraView.Default;
+    public const int MaxLights = 4;
 
-    public Lighting Lighting { get; set; } = Lighting.Default;
+    /// <summary>Null when the world has no live camera: only the sky and the interface are drawn.</summary>
+    public CameraView? Camera { get; set; }
 
-    public List<MeshDraw> Meshes { get; } = [];
+    public SceneLighting Lighting { get; set; } = SceneLighting.None;
+
+    public Lights Lights { get; } = new();
+
+    public List<MeshDraw> Opaque { get; } = [];
+
+    /// <summary>Back to front.</summary>
+    public List<MeshDraw> Transparent { get; } = [];
+
+    public List<BlobShadow> Shadows { get; } = [];
 
     public List<ParticleQuad> Particles { get; } = [];
 
     /// <summary>Interface elements, back to front, in logical pixels.</summary>
     public List<InterfaceDraw> Interface { get; } = [];
 
+    public int MeshCount => Opaque.Count + Transparent.Count;
+
     public void Clear()
     {
-        Meshes.Clear();
+        Camera = null;
+        Lights.Count = 0;
+        Opaque.Clear();
+        Transparent.Clear();
+        Shadows.Clear();
         Particles.Clear();
         Interface.Clear();
     }
 }
 
-public readonly record struct CameraView(Vector3 Position, Vector3 Target, Vector3 Up, float FieldOfView)
+/// <param name="FieldOfView">Vertical, in degrees.</param>
+/// <param name="Clear">Fills the screen instead of the sky gradient when set.</param>
+public readonly record struct CameraView(
+    Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, float FieldOfView, float Near, float Far, Color? Clear)
 {
-    public static CameraView Default { get; } = new(new Vector3(0, 3, 8), Vector3.Zero, Vector3.UnitY, 45);
+    public Vector3 Target => Position + Forward;
 }
 
-/// <param name="LightDirection">The way the light travels (from the light towards the scene).</param>
-public readonly record struct Lighting(
-    Vector3 LightDirection,
-    Vector3 LightColor,
-    Vector3 SkyTop,
-    Vector3 SkyBottom,
-    Vector3 AmbientSky,
-    Vector3 AmbientGround)
+/// <param name="AmbientSky">The ambient from straight above; equal to the equator and ground ones when the ambient is flat.</param>
+public readonly record struct SceneLighting(
+    Color SkyTop, Color SkyBottom,
+    Color AmbientSky, Color AmbientEquator, Color AmbientGround,
+    Color? FogColor, float FogStart, float FogEnd)
 {
-    public static Lighting Default { get; } = new(
-        Vector3.Normalize(new Vector3(0.5f, -1f, -0.4f)),
-        new Vector3(1f, 0.95f, 0.85f),
-        new Vector3(0.45f, 0.7f, 0.95f),
-        new Vector3(0.85f, 0.92f, 1f),
-        new Vector3(0.45f, 0.5f, 0.6f),
-        new Vector3(0.3f, 0.28f, 0.25f));
+    public static SceneLighting None { get; } = new(Color.Black, Color.Black, Color.Black, Color.Black, Color.Black, null, 0f, 0f);
 }
 
-/// <param name="Transform">Row-vector local-to-world matrix, as the engine's transforms give it.</param>
+/// <summary>Up to <see cref="RenderFrame.MaxLights"/> directional lights, in fixed arrays the shader takes as they are.</summary>
+public sealed class Lights
+{
+    /// <summary>The way each light travels, unit length.</summary>
+    public Vector3[] Directions { get; } = new Vector3[RenderFrame.MaxLights];
+
+    /// <summary>Colour times intensity.</summary>
+    public Vector3[] Colors { get; } = new Vector3[RenderFrame.MaxLights];
+
+    public int Count { get; set; }
+
+    public void Add(Vector3 direction, Vector3 color)
+    {
+        if (Count == RenderFrame.MaxLights) return;
+        Directions[Count] = direction;
+        Colors[Count] = color;
+        Count++;
+    }
+}
+
+/// <param name="Renderer">The engine renderer; a skinned one owns its own deformed copy on the GPU.</param>
+/// <param name="World">Row-vector local-to-world matrix.</param>
+/// <param name="Color">Material colour times tint; vertex colours and the texture multiply it on the GPU.</param>
+/// <param name="Distance">From the camera to the centre of the world bounds, for sorting.</param>
 public readonly record struct MeshDraw(
-    MeshGeometry Geometry,
-    Matrix4x4 Transform,
-    Vector4 Color,
-    Vector3 Emission,
-    bool CastsShadow);
+    Renderer Renderer,
+    Mesh Mesh,
+    Matrix4x4 World,
+    Color Color,
+    Color Emission,
+    Wallop.Engine.Rendering.Texture2D? Texture,
+    bool Unlit,
+    float Distance);
 
-public readonly record struct ParticleQuad(Vector3 Position, float Size, Vector4 Color);
+/// <summary>A soft dark ellipse lying on the ground.</summary>
+public readonly record struct BlobShadow(Vector3 Center, float RadiusX, float RadiusZ, float Opacity);
+
+public readonly record struct ParticleQuad(Vector3 Position, float Size, Color Color);

@@ -8,64 +8,64 @@ public sealed class WindowTests : IDisposable
     private const int Width = 1080;
     private const int Height = 1920;
 
+    // Where the header shows the coin count, in logical pixels.
+    private const int CountLeft = 440;
+    private const int CountTop = 60;
+    private const int CountRight = 760;
+    private const int CountBottom = 170;
+
+    // Where the start screen shows its play button.
+    private const int ButtonTop = 1180;
+    private const int ButtonBottom = 1350;
+
     private readonly TempDirectory temp = new();
 
     public void Dispose() => temp.Dispose();
 
     [WindowFact]
-    public void TheWindowShowsAMovingLitSceneAndReadableText()
+    public void TheGameOpensOnALitSceneWithItsCoinCountAndPlayButton()
     {
-        RunScript("10 screenshot early.png\n", "--frames", "40", "--screenshot", "last.png");
-        var early = Load("early.png");
-        var last = Load("last.png");
+        RunScript("# nothing pressed\n", "--frames", "40", "--screenshot", "start.png");
+        var start = Load("start.png");
 
-        Assert.Equal((Width, Height), (last.Width, last.Height));
+        Assert.Equal((Width, Height), (start.Width, start.Height));
 
-        // The 3D band between the title and the buttons: shaded, many colours, and animated.
-        var band = Pixels(last, 0, 500, Width, 1400).ToList();
-        Assert.True(band.Select(p => (p.R / 8, p.G / 8, p.B / 8)).Distinct().Count() > 200, "the 3D view looks flat");
-        var luma = band.Select(Luma).ToList();
+        // The beach under the header: shaded, many colours, light and shade.
+        var scene = Pixels(start, 0, 240, Width, Height).ToList();
+        Assert.True(scene.Select(p => (p.R / 8, p.G / 8, p.B / 8)).Distinct().Count() > 200, "the 3D view looks flat");
+        var luma = scene.Select(Luma).ToList();
         Assert.True(luma.Max() - luma.Min() > 120, "the 3D view has no light and shade");
-        int changed = Pixels(early, 0, 500, Width, 1400).Zip(band).Count(p => p.First != p.Second);
-        Assert.True(changed > 5_000, $"only {changed} pixels of the 3D view changed in 30 frames");
 
-        // The title: yellow letters with a dark outline around them.
-        var title = Pixels(last, 300, 90, 780, 220).ToList();
-        Assert.True(title.Count(p => p.R > 200 && p.G > 170 && p.B < 110) > 3_000, "no title letters");
-        Assert.True(title.Count(p => Luma(p) < 60) > 800, "the title has no outline");
+        // The coin count: white digits with a dark outline around them.
+        var count = Pixels(start, CountLeft, CountTop, CountRight, CountBottom).ToList();
+        Assert.True(count.Count(p => p.R > 220 && p.G > 220 && p.B > 220) > 2_000, "no coin count digits");
+        Assert.True(count.Count(p => Luma(p) < 60) > 500, "the coin count has no outline");
+
+        Assert.True(GreenPixels(start) > 20_000, "no play button");
     }
 
     [WindowFact]
-    public void ClickingTheButtonPressesItAndCountsThePunch()
+    public void TappingStartsPlayAndEveryPunchPaysCoins()
     {
-        RunScript(
-            """
-            10 screenshot before.png
-            12 press 0.5 0.83
-            14 screenshot pressed.png
-            15 release 0.5 0.83
-            17 screenshot after.png
-            """,
-            "--frames", "18");
+        var script = new System.Text.StringBuilder("20 screenshot before.png\n");
+        for (int frame = 30; frame < 120; frame += 8) script.Append($"{frame} click 0.5 0.5\n");
+        script.Append("125 screenshot after.png\n");
+        RunScript(script.ToString(), "--frames", "126");
         var before = Load("before.png");
-        var pressed = Load("pressed.png");
         var after = Load("after.png");
 
-        // Pressed, the face sinks: its old top row shows the darker edge.
-        Assert.True(Luma(pressed[540, 1506]) < Luma(before[540, 1506]) - 30, "the pressed button looks the same");
-        Assert.Equal(before[540, 1506], after[540, 1506]);
-
-        // The counter line under the title now reads one punch.
-        int changed = Pixels(before, 300, 225, 780, 295).Zip(Pixels(after, 300, 225, 780, 295)).Count(p => p.First != p.Second);
-        Assert.True(changed > 200, "the punch counter did not change");
+        Assert.True(GreenPixels(after) < GreenPixels(before) / 20, "the play button is still there");
+        int changed = Pixels(before, CountLeft, CountTop, CountRight, CountBottom)
+            .Zip(Pixels(after, CountLeft, CountTop, CountRight, CountBottom)).Count(p => p.First != p.Second);
+        Assert.True(changed > 200, "the coin count did not change");
     }
 
     [WindowFact]
     public void AScriptedFixedStepRunGivesTheSameScreenshotTwice()
     {
-        const string script = "5 press 0.5 0.83\n8 release 0.5 0.83\n";
-        RunScript(script, "--frames", "30", "--screenshot", "first.png");
-        RunScript(script, "--frames", "30", "--screenshot", "second.png");
+        const string script = "10 click 0.5 0.5\n20 click 0.5 0.5\n28 click 0.5 0.5\n";
+        RunScript(script, "--frames", "40", "--screenshot", "first.png");
+        RunScript(script, "--frames", "40", "--screenshot", "second.png");
 
         Assert.Equal(File.ReadAllBytes(Path.Combine(temp.Path, "first.png")), File.ReadAllBytes(Path.Combine(temp.Path, "second.png")));
     }
@@ -73,7 +73,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void AHeadlessRunPlaysTheScriptWithoutAWindowAndSkipsScreenshots()
     {
-        string script = temp.Write("script.txt", "3 click 0.5 0.83\n10 screenshot never.png\n");
+        string script = temp.Write("script.txt", "3 click 0.5 0.5\n10 screenshot never.png\n");
         var result = WallopProcess.Run(
             ["--headless", "--data-dir", Path.Combine(temp.Path, "data"), "--seed", "1", "--script", script, "--frames", "20"],
             window: false);
@@ -105,6 +105,9 @@ public sealed class WindowTests : IDisposable
             for (int x = left; x < right; x++) yield return image[x, y];
         }
     }
+
+    private static int GreenPixels(PngImage image) =>
+        Pixels(image, 0, ButtonTop, Width, ButtonBottom).Count(p => p.G > 150 && p.R < 100 && p.B < 120);
 
     private static int Luma((byte R, byte G, byte B) p) => ((299 * p.R) + (587 * p.G) + (114 * p.B)) / 1000;
 }
