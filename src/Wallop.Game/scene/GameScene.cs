@@ -15,9 +15,9 @@ namespace Wallop.Game.Scene;
 /// <summary>Scene 0, the whole game: cameras, light, the main level with its targets, the character, screens, sound.</summary>
 public static class GameScene
 {
-    public static readonly Vector3 CloseCameraAt = new(0.8f, 2.3f, 3.0f);
-    public static readonly Vector3 WideCameraAt = new(1.3f, 3.8f, 6.0f);
-    public static readonly Vector3 CameraLooksAt = new(0f, 1.3f, -1.3f);
+    public static readonly Vector3 CloseCameraAt = new(1.9f, 3.2f, 3.1f);
+    public static readonly Vector3 WideCameraAt = new(2.8f, 4.4f, 5.8f);
+    public static readonly Vector3 CameraLooksAt = new(0.15f, 1.2f, -1.2f);
 
     public static void Register(World world) => world.RegisterScene(0, Build);
 

@@ -134,11 +134,11 @@ internal static class SceneScreens
         // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
         camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex("#1E1537");
-        var backdrop = world.CreateObject("Backdrop", RewardStage + new Vector3(0f, 0f, -3f), stage.Transform);
+        var backdrop = world.CreateObject("Backdrop", new Vector3(0f, 0f, -3f), stage.Transform);
         var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
         backdropRenderer.Mesh = Primitives.Box(new Vector3(12f, 20f, 0.1f));
         backdropRenderer.Material = new Material(Color.FromHex("#2A1F4A")) { Unlit = true };
-        var displays = world.CreateObject("Displays", RewardStage, stage.Transform);
+        var displays = world.CreateObject("Displays", stage.Transform);
         screen.SetActive(false);
         return (screen, displays.Transform);
     }

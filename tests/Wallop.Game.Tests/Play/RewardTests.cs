@@ -1,3 +1,5 @@
+using System.Numerics;
+using Wallop.Engine.Rendering;
 using Wallop.Game.Flow;
 using Wallop.Game.Targets;
 
@@ -71,6 +73,23 @@ public sealed class RewardTests
         Assert.All(pieces.Skip(1), p => Assert.False(p.ActiveSelf));
         game.RunFor(0.6f);
         Assert.Equal(rest.X, pieces[0].Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_reward_screen_camera_sees_the_collected_piece_in_the_middle_of_the_screen()
+    {
+        using var game = new GameHarness();
+        game.StartLevel();
+        BreakTarget(game);
+        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
+        game.RunFor(0.5f);
+        var camera = Camera.Live(game.World)!;
+        var piece = game.Manager.rewards[0].GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece[0];
+        var screen = new Vector2(1080f, 1920f);
+        var onScreen = camera.WorldToScreenPoint(piece.Transform.Position, screen);
+        Assert.InRange(onScreen.Z, camera.Near, 10f);
+        Assert.InRange(onScreen.X, 0.2f * screen.X, 0.8f * screen.X);
+        Assert.InRange(onScreen.Y, 0.2f * screen.Y, 0.8f * screen.Y);
     }
 
     [Fact]
