@@ -66,7 +66,7 @@ internal static class SceneTargets
         var camera = model.RewardCamera;
         camera.Priority = RewardCameraPriority;
         var piece = model.RewardAnchor.TransformPoint(new Vector3(0f, 2f, 0f));
-        camera.Transform.Position = piece + new Vector3(0f, 0.35f, 2.4f);
+        camera.Transform.Position = piece + new Vector3(0f, 0.6f, 4.2f);
         camera.Transform.LookAt(piece);
     }
 }
