@@ -128,7 +128,7 @@ internal static class SceneScreens
         UiBuild.Label(title, "NEW PIECE!", 120f, UiBuild.Gold);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
-        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 2.4f), screen.Transform);
+        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Priority = 100;
         // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
