@@ -1,0 +1,71 @@
+using System.Text;
+using System.Text.Json;
+using Wallop.Desktop.Tests.CommandLine;
+using Wallop.Desktop.Tests.Window;
+
+namespace Wallop.Desktop.Tests.Hosting;
+
+/// <summary>
+/// Long headless runs of the real program with steady tapping: a click at the centre every 8 frames and
+/// Enter 4 frames after each (Enter presses the primary button of whatever screen is in front).
+/// </summary>
+public sealed class ScriptedPlayTests : IDisposable
+{
+    private readonly TempDirectory temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void TwentyThousandFramesBreakTheFirstTargetCountItsPieceAndPayTenCoinsPerHit()
+    {
+        var (data, elapsed) = Play(20_000);
+
+        var ints = Ints(data);
+        Assert.True(ints["objNum"] >= 1, "the first target was never replaced");
+        Assert.True(ints.GetValueOrDefault("PieceCount") + ints.GetValueOrDefault("RewardCount") >= 1, "no piece was counted");
+        Assert.Equal(1, ints["Times"]);
+        Assert.Equal(1, ints["gameCounter"]);
+        Assert.True(ints["Coins"] > 1000);
+        Assert.Equal(0, (ints["Coins"] - 1000) % 10);
+        // Every tap lands as one hit outside the reveal and reward screens, which take a few seconds per target.
+        Assert.InRange((ints["Coins"] - 1000) / 10, 2_000, 20_000 / 8);
+
+        var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Contains(events, line => line.Contains("\"status\":\"start\"") && line.Contains("\"name\":\"Prop_1\""));
+        Assert.True(elapsed < TimeSpan.FromSeconds(15), $"the run took {elapsed}");
+    }
+
+    [Fact]
+    public void SixtyThousandFramesPlayThreeTargetsOneBonusRoundAndCountTheFourthTarget()
+    {
+        var (data, _) = Play(60_000);
+
+        var ints = Ints(data);
+        Assert.Equal(1, ints["BonusLvl"]);
+        Assert.Equal(3, ints["objNum"]);
+        Assert.Equal(1, ints["bonusC"]);
+    }
+
+    private (string Data, TimeSpan Elapsed) Play(int frames)
+    {
+        var script = new StringBuilder();
+        for (var frame = 0; frame < frames; frame += 8)
+            script.Append(frame).Append(" click 0.5 0.5\n").Append(frame + 4).Append(" key ENTER\n");
+        var file = temp.Write("taps.txt", script.ToString());
+        var data = Path.Combine(temp.Path, "data");
+
+        var started = DateTime.UtcNow;
+        var result = WallopProcess.Run(
+            ["--headless", "--fixed-dt", "--seed", "1", "--data-dir", data, "--script", file, "--frames", frames.ToString()],
+            window: false);
+        var elapsed = DateTime.UtcNow - started;
+        Assert.True(result.ExitCode == 0, $"wallop exited with {result.ExitCode}:\n{result.Errors}");
+        return (data, elapsed);
+    }
+
+    private static Dictionary<string, int> Ints(string data)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        return json.RootElement.GetProperty("int").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+    }
+}
