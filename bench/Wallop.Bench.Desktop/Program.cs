@@ -33,7 +33,7 @@ using (var quads = new QuadBatch(1024))
     void HostFrame() => session.World.Step(FrameClock.FixedFrameTime, () =>
     {
         session.View.Gather(frame);
-        renderer.DrawToTexture(frame);
+        renderer.DrawToTexture(frame, box.RenderScale);
         Raylib.BeginDrawing();
         renderer.PresentTo(box);
         Raylib.EndDrawing();
@@ -48,10 +48,12 @@ using (var quads = new QuadBatch(1024))
     var view = frame.Camera ?? throw new InvalidOperationException("The busiest scene has no live camera.");
     var camera = new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
     shader.SetScene(frame.Lighting, frame.Lights, view.Position);
-    var target = Raylib.LoadRenderTexture(GameSession.LogicalWidth, GameSession.LogicalHeight);
+    int renderWidth = (int)MathF.Round(GameSession.LogicalWidth * box.RenderScale);
+    int renderHeight = (int)MathF.Round(GameSession.LogicalHeight * box.RenderScale);
+    var target = Raylib.LoadRenderTexture(renderWidth, renderHeight);
     void BareFrame()
     {
-        // Same picture size as the host: into a texture of the logical size, then scaled into the window.
+        // Same picture size as the host: into a texture of the size shown, then into the window.
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(camera);
@@ -66,7 +68,7 @@ using (var quads = new QuadBatch(1024))
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameSession.LogicalWidth, -GameSession.LogicalHeight),
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, renderWidth, -renderHeight),
             new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
     }
@@ -91,6 +93,7 @@ using (var quads = new QuadBatch(1024))
     for (int i = 0; i < 120; i++) HostFrame();
     double fps = 120 / clock.Elapsed.TotalSeconds;
 
+    report.Add($"Drawn at {renderWidth}x{renderHeight} in a {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight} window.");
     report.Add($"Busiest scene: {meshes} meshes, {shadows} shadows, {particles} particles, {calls} draw calls a frame.");
     report.Add($"Median frame: host {host:F2} ms, bare raylib loop {bare:F2} ms, ratio {host / bare:F2} (goal <= 1.25).");
     report.Add($"With the 60 fps limit at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}: {fps:F1} frames per second.");

@@ -18,6 +18,12 @@ public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scal
 
     public float Height => LogicalHeight * Scale;
 
+    /// <summary>
+    /// The scale to draw the game at: as many pixels as the window shows, never more than the logical size
+    /// (a bigger window stretches the picture instead).
+    /// </summary>
+    public float RenderScale => MathF.Min(Scale, 1f);
+
     /// <summary>A window point in logical game pixels; points in the bars land outside 0..size.</summary>
     public Vector2 ToLogical(Vector2 windowPoint) =>
         new((windowPoint.X - OffsetX) / Scale, (windowPoint.Y - OffsetY) / Scale);

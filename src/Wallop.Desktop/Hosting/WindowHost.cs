@@ -10,7 +10,7 @@ using Wallop.Engine.Audio;
 namespace Wallop.Desktop.Hosting;
 
 /// <summary>
-/// The game in a resizable window: one world step per frame, drawn at the logical size and letterboxed,
+/// The game in a resizable window: one world step per frame, drawn at the size the window shows it,
 /// with the real mouse and keyboard, an optional script, sound, and screenshots on request.
 /// </summary>
 public sealed class WindowHost
@@ -76,9 +76,10 @@ public sealed class WindowHost
     private void Draw(GameSession session, FrameRenderer renderer)
     {
         session.View.Gather(frame);
-        renderer.DrawToTexture(frame);
+        var box = CurrentLetterbox();
+        renderer.DrawToTexture(frame, box.RenderScale);
         Raylib.BeginDrawing();
-        renderer.PresentTo(CurrentLetterbox());
+        renderer.PresentTo(box);
         Raylib.EndDrawing();
     }
 

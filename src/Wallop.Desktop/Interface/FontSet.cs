@@ -9,7 +9,7 @@ namespace Wallop.Desktop.Interface;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = [36, 72, 128];
+    private static readonly int[] Sizes = [24, 36, 48, 72, 128];
 
     private static readonly string[] CommonPaths =
     [

@@ -7,42 +7,48 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Wallop.Desktop.Interface;
 
-/// <summary>Paints interface elements in logical pixels over the 3D view.</summary>
+/// <summary>
+/// Paints interface elements, laid out in logical pixels, over the 3D view at a uniform scale: rectangles,
+/// corners and outlines are scaled, and text is set at the scaled font size so that it stays crisp.
+/// </summary>
 public sealed class InterfacePainter(FontSet fonts)
 {
     private const int CornerSegments = 10;
 
     private static readonly (float X, float Y)[] Diagonals = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
-    public void Paint(IReadOnlyList<InterfaceDraw> elements)
+    public void Paint(IReadOnlyList<InterfaceDraw> elements, float scale)
     {
         foreach (var element in elements)
         {
             switch (element)
             {
                 case ImageDraw image:
-                    PaintImage(image);
+                    PaintImage(image, scale);
                     break;
                 case TextDraw text:
-                    PaintText(text);
+                    PaintText(text, scale);
                     break;
             }
         }
     }
 
-    private static void PaintImage(ImageDraw image)
+    private static void PaintImage(ImageDraw image, float scale)
     {
-        RectangleF r = image.Rect;
+        float radius = image.CornerRadius * scale;
         if (image.Look == ButtonLook.None)
         {
-            FillRect(r, image.CornerRadius, image.Color);
+            FillRect(Scaled(image.Rect, scale), radius, image.Color);
             return;
         }
 
-        var face = ButtonFace.Of(image.Look, r, image.Color);
-        if (face.Edge is { } edge) FillRect(edge, image.CornerRadius, face.EdgeColor);
-        FillRect(face.Face, image.CornerRadius, face.FaceColor);
+        // The face is laid out in logical pixels, like the label that moves with it.
+        var face = ButtonFace.Of(image.Look, image.Rect, image.Color);
+        if (face.Edge is { } edge) FillRect(Scaled(edge, scale), radius, face.EdgeColor);
+        FillRect(Scaled(face.Face, scale), radius, face.FaceColor);
     }
+
+    private static RectangleF Scaled(RectangleF r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
 
     private static void FillRect(RectangleF r, float cornerRadius, Vector4 color)
     {
@@ -59,32 +65,34 @@ public sealed class InterfacePainter(FontSet fonts)
         Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, c);
     }
 
-    private void PaintText(TextDraw text)
+    private void PaintText(TextDraw text, float scale)
     {
-        if (text.Content.Length == 0 || text.FontSize <= 0) return;
-        var (font, _) = fonts.For(text.FontSize);
-        float spacing = fonts.IsFallback ? text.FontSize / 10f : 0f;
-        Vector2 size = Raylib.MeasureTextEx(font, text.Content, text.FontSize, spacing);
+        float fontSize = text.FontSize * scale;
+        if (text.Content.Length == 0 || fontSize <= 0) return;
+        var (font, _) = fonts.For(fontSize);
+        float spacing = fonts.IsFallback ? fontSize / 10f : 0f;
+        Vector2 size = Raylib.MeasureTextEx(font, text.Content, fontSize, spacing);
+        RectangleF rect = Scaled(text.Rect, scale);
         float x = text.Align switch
         {
-            TextAlign.Center => text.Rect.X + ((text.Rect.Width - size.X) / 2f),
-            TextAlign.Right => text.Rect.Right - size.X,
-            _ => text.Rect.X,
+            TextAlign.Center => rect.X + ((rect.Width - size.X) / 2f),
+            TextAlign.Right => rect.Right - size.X,
+            _ => rect.X,
         };
-        float y = text.Rect.Y + ((text.Rect.Height - size.Y) / 2f);
+        float y = rect.Y + ((rect.Height - size.Y) / 2f);
         var origin = new Vector2(MathF.Round(x), MathF.Round(y));
 
         if (text.OutlineWidth > 0 && text.OutlineColor.W > 0)
         {
             Color outline = Colors.ToRaylib(text.OutlineColor);
-            float w = text.OutlineWidth;
+            float w = text.OutlineWidth * scale;
             // Four diagonal copies reach every side at half the cost of eight around a circle.
             foreach (var (dx, dy) in Diagonals)
             {
-                Raylib.DrawTextEx(font, text.Content, origin + new Vector2(dx * w, dy * w), text.FontSize, spacing, outline);
+                Raylib.DrawTextEx(font, text.Content, origin + new Vector2(dx * w, dy * w), fontSize, spacing, outline);
             }
         }
 
-        Raylib.DrawTextEx(font, text.Content, origin, text.FontSize, spacing, Colors.ToRaylib(text.Color));
+        Raylib.DrawTextEx(font, text.Content, origin, fontSize, spacing, Colors.ToRaylib(text.Color));
     }
 }

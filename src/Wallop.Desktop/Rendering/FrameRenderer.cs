@@ -6,8 +6,9 @@ using Wallop.Desktop.Interface;
 namespace Wallop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderFrame"/> into a render texture of the logical size, then letterboxes it into the
-/// window: opaque meshes, the sky behind them, blob shadows, transparent meshes back to front, particles, interface.
+/// Draws a <see cref="RenderFrame"/> into a render texture as big as the window shows it, then letterboxes it
+/// into the window: opaque meshes, the sky behind them, blob shadows, transparent meshes back to front,
+/// particles, interface. Screenshots are drawn again at the full logical size.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -17,15 +18,16 @@ public sealed class FrameRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly QuadBatch quads = new(1024);
     private readonly InterfacePainter painter;
-    private RenderTexture2D target;
+    private RenderTexture2D shown;
+    private RenderTexture2D? fullSize;
+    private RenderFrame? lastFrame;
     private int meshDrawCalls;
 
     public FrameRenderer(int logicalWidth, int logicalHeight, FontSet fonts)
     {
         LogicalWidth = logicalWidth;
         LogicalHeight = logicalHeight;
-        target = Raylib.LoadRenderTexture(logicalWidth, logicalHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        shown = LoadTarget(logicalWidth, logicalHeight);
         painter = new InterfacePainter(fonts);
     }
 
@@ -40,7 +42,63 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Separate draw calls issued for the last frame; text and rectangles batch and are not counted.</summary>
     public int DrawCalls => meshDrawCalls + quads.DrawCalls;
 
-    public void DrawToTexture(RenderFrame frame)
+    /// <summary>Draws the frame at <paramref name="scale"/> times the logical size (at most 1).</summary>
+    public void DrawToTexture(RenderFrame frame, float scale)
+    {
+        int width = Math.Clamp((int)MathF.Round(LogicalWidth * scale), 1, LogicalWidth);
+        int height = Math.Clamp((int)MathF.Round(LogicalHeight * scale), 1, LogicalHeight);
+        if (shown.Texture.Width != width || shown.Texture.Height != height)
+        {
+            Raylib.UnloadRenderTexture(shown);
+            shown = LoadTarget(width, height);
+        }
+
+        Draw(frame, shown, width / (float)LogicalWidth);
+        lastFrame = frame;
+    }
+
+    public void PresentTo(Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
+        // Whole-pixel offsets, so that a picture drawn at the size shown lands on the window's pixels unblurred.
+        var dest = new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), box.Width, box.Height);
+        Raylib.DrawTexturePro(shown.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    /// <summary>
+    /// Writes the last drawn frame, at the logical size, as a PNG: a frame shown smaller is drawn again from
+    /// the same gathered frame into a full-size texture.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        var target = shown;
+        if (shown.Texture.Width != LogicalWidth && lastFrame is not null)
+        {
+            fullSize ??= LoadTarget(LogicalWidth, LogicalHeight);
+            target = fullSize.Value;
+            Draw(lastFrame, target, 1f);
+        }
+
+        string full = Path.GetFullPath(path);
+        string? directory = Path.GetDirectoryName(full);
+        if (directory is not null) Directory.CreateDirectory(directory);
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
+
+    private static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>The 3D view fills the target with the logical aspect; the interface is painted at <paramref name="scale"/>.</summary>
+    private void Draw(RenderFrame frame, RenderTexture2D target, float scale)
     {
         meshDrawCalls = 0;
         quads.DrawCalls = 0;
@@ -48,7 +106,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(Colors.ToRaylib(frame.Camera?.Clear ?? frame.Lighting.SkyTop));
         if (frame.Camera is not { } view)
         {
-            DrawScreenSky(frame.Lighting);
+            DrawScreenSky(frame.Lighting, target.Texture.Width, target.Texture.Height);
         }
         else
         {
@@ -66,36 +124,15 @@ public sealed class FrameRenderer : IDisposable
             Raylib.EndMode3D();
         }
 
-        painter.Paint(frame.Interface);
+        painter.Paint(frame.Interface, scale);
         Raylib.EndTextureMode();
         Meshes.EndFrame();
         Textures.EndFrame();
     }
 
-    public void PresentTo(Letterbox box)
+    private static void DrawScreenSky(SceneLighting lighting, int width, int height)
     {
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, LogicalWidth, -LogicalHeight);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-    }
-
-    /// <summary>Writes the last drawn frame, at the logical size, as a PNG.</summary>
-    public bool SaveScreenshot(string path)
-    {
-        string full = Path.GetFullPath(path);
-        string? directory = Path.GetDirectoryName(full);
-        if (directory is not null) Directory.CreateDirectory(directory);
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        return saved;
-    }
-
-    private void DrawScreenSky(SceneLighting lighting)
-    {
-        Raylib.DrawRectangleGradientV(0, 0, LogicalWidth, LogicalHeight, Colors.ToRaylib(lighting.SkyTop), Colors.ToRaylib(lighting.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, Colors.ToRaylib(lighting.SkyTop), Colors.ToRaylib(lighting.SkyBottom));
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -172,6 +209,7 @@ public sealed class FrameRenderer : IDisposable
         Textures.Dispose();
         quads.Dispose();
         shader.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadRenderTexture(shown);
+        if (fullSize is { } capture) Raylib.UnloadRenderTexture(capture);
     }
 }

@@ -6,17 +6,19 @@ namespace Wallop.Desktop.Tests.Hosting;
 public sealed class LetterboxTests
 {
     [Theory]
-    [InlineData(540, 960, 0, 0, 0.5f)] // the default window: exact fit
-    [InlineData(1280, 960, 370, 0, 0.5f)] // wide: bars left and right
-    [InlineData(540, 1200, 0, 120, 0.5f)] // tall: bars above and below
-    [InlineData(1080, 1920, 0, 0, 1f)]
-    public void TheGameAreaIsCentredAndKeepsItsShape(int width, int height, float offsetX, float offsetY, float scale)
+    [InlineData(540, 960, 0, 0, 0.5f, 0.5f)] // the default window: exact fit
+    [InlineData(1280, 960, 370, 0, 0.5f, 0.5f)] // wide: bars left and right
+    [InlineData(540, 1200, 0, 120, 0.5f, 0.5f)] // tall: bars above and below
+    [InlineData(1080, 1920, 0, 0, 1f, 1f)]
+    [InlineData(2560, 2880, 470, 0, 1.5f, 1f)] // bigger than the game: drawn at the logical size, stretched
+    public void TheGameAreaIsCentredAndKeepsItsShape(int width, int height, float offsetX, float offsetY, float scale, float renderScale)
     {
         var box = Letterbox.Fit(width, height, 1080, 1920);
 
         Assert.Equal(offsetX, box.OffsetX, 3);
         Assert.Equal(offsetY, box.OffsetY, 3);
         Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(renderScale, box.RenderScale, 4);
     }
 
     [Fact]
