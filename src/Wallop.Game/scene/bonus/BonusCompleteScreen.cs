@@ -24,7 +24,7 @@ internal static class BonusCompleteScreen
         var panel = BonusWidgets.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
         UiBuild.Fill(panel, BonusLook.Purple, 70f);
         var title = BonusWidgets.Box(world, "Title", panel.Transform, Centre, new Vector2(840f, 150f), new Vector2(0f, -330f));
-        UiBuild.Label(title, "BONUS COMPLETE!", 96f, BonusLook.Gold);
+        UiBuild.Label(title, "BONUS COMPLETE!", 84f, BonusLook.Gold);
         var earned = BonusWidgets.Box(world, "Earned", panel.Transform, Centre, new Vector2(840f, 80f), new Vector2(0f, -170f));
         UiBuild.Label(earned, "You earned", 60f, BonusLook.Cream);
 
