@@ -1,0 +1,76 @@
+using System.Text;
+using Wallop.Desktop.Tests.CommandLine;
+
+namespace Wallop.Desktop.Tests.Window;
+
+/// <summary>
+/// One scripted play, recorded once for all the tests that look at it: a player whose punches are upgraded
+/// (a threshold crossing every second tap) and who has broken two targets since their last bonus round, so
+/// the first target breaks within seconds and the bonus round follows it. The script taps every 8 frames
+/// and presses Enter (the front screen's button) between taps until the bonus round is under way, so the
+/// bonus complete screen then stays up. The run happens when a test first asks for a shot.
+/// </summary>
+public sealed class Playthrough : IDisposable
+{
+    public const string Early = "early";
+    public const string Dented = "dented";
+    public const string Debris = "debris";
+    public const string Reveal = "reveal";
+    public const string RewardScreen = "reward-screen";
+    public const string BonusBanner = "bonus-banner";
+    public const string BonusPunch = "bonus-punch";
+    public const string BonusComplete = "bonus-complete";
+
+    private const string SavedGame = """{"int": {"hitPower": 30, "bonusC": 2}, "float": {}, "string": {}}""";
+    private const int FirstTap = 60;
+    private const int TapEvery = 8;
+    private const int StopConfirming = 1000;
+    private const int Frames = 1390;
+
+    // Early and Dented are 80 frames (ten taps) apart: the same moment of a punch, with five crossings between.
+    private static readonly Dictionary<string, int> Moments = new()
+    {
+        [Early] = 180,
+        [Dented] = 260,
+        [Debris] = 390,
+        [Reveal] = 540,
+        [RewardScreen] = 650,
+        [BonusBanner] = 710,
+        [BonusPunch] = 750,
+        [BonusComplete] = 1380,
+    };
+
+    private readonly TempDirectory temp = new();
+    private readonly Lazy<ScriptedRun> recorded;
+    private readonly Dictionary<string, PngImage> loaded = new();
+
+    public Playthrough() => recorded = new Lazy<ScriptedRun>(Record);
+
+    public void Dispose() => temp.Dispose();
+
+    internal PngImage Shot(string moment)
+    {
+        lock (loaded)
+        {
+            if (!loaded.TryGetValue(moment, out var image)) loaded[moment] = image = recorded.Value.Screenshot($"{moment}.png");
+            return image;
+        }
+    }
+
+    private ScriptedRun Record()
+    {
+        var script = new StringBuilder();
+        for (int frame = FirstTap; frame < Frames; frame += TapEvery)
+        {
+            script.Append($"{frame} click 0.5 0.5\n");
+            if (frame < StopConfirming) script.Append($"{frame + 4} key ENTER\n");
+        }
+
+        foreach (var (moment, frame) in Moments) script.Append($"{frame} screenshot {moment}.png\n");
+
+        var run = new ScriptedRun(temp);
+        run.SavePreferences(SavedGame);
+        run.Run(script.ToString(), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return run;
+    }
+}
