@@ -14,7 +14,7 @@ internal static class BonusHud
     /// <summary>The banner, hidden until the round shows it; its animation player pops it in.</summary>
     public static GameObject Banner(World world, Transform canvas)
     {
-        var banner = BonusWidgets.Box(world, "BonusBanner", canvas, Centre, new Vector2(940f, 300f), new Vector2(0f, -420f));
+        var banner = BonusWidgets.Box(world, "BonusBanner", canvas, Centre, new Vector2(940f, 300f), new Vector2(0f, -300f));
         UiBuild.Fill(banner, BonusLook.Purple.WithAlpha(0.92f), 60f, catchesPointer: false);
         var title = BonusWidgets.Box(world, "Title", banner.Transform, Centre, new Vector2(900f, 170f), new Vector2(0f, -30f));
         UiBuild.Label(title, "BONUS ROUND!", 120f, BonusLook.Gold);
