@@ -25,24 +25,32 @@ public sealed class WindowHost
 
     public int Run()
     {
-        using var session = GameSession.Start(options);
+        // Building the game is mostly first-time compilation; it runs while the window opens. Nothing
+        // touches the world until it is handed over here.
+        var starting = Task.Run(() => GameSession.Start(options));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wallop");
         Raylib.SetExitKey(KeyboardKey.Null);
+        var fontWarnings = new List<string>();
+        var fonts = FontSet.Load(fontWarnings.Add);
+        var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
+
+        using var session = starting.GetAwaiter().GetResult();
+        fontWarnings.ForEach(session.Log.Warn);
         var clock = new FrameClock(options.FixedDt);
         Raylib.SetTargetFPS(clock.IsFixed ? 0 : session.World.Time.TargetFrameRate);
-        RunFrames(session, clock);
+        RunFrames(session, renderer, clock);
 
-        // Only now: the loop's native resources must go while the window's context still exists.
+        // The loop's native resources must go while the window's context still exists.
+        renderer.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
 
-    private void RunFrames(GameSession session, FrameClock clock)
+    private void RunFrames(GameSession session, FrameRenderer renderer, FrameClock clock)
     {
-        using var fonts = FontSet.Load(session.Log.Warn);
-        using var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
         using var audio = RaylibAudio.Open(session.Log.Warn);
         AudioSystem.For(session.World).Backend = audio;
         var soundCheck = options.SoundCheck ? new SoundCheck(audio, session.Log.Info) : null;
