@@ -61,9 +61,10 @@ public sealed class Hands : Component
     private void TapCheck()
     {
         var input = World.Input;
+        if (!input.PrimaryDown || isHitting) return;
         var ray = bonusCam.ScreenPointToRay(input.PointerPosition, UiScreen.For(World).Size);
         if (!PhysicsSystem.For(World).Raycast(ray, float.PositiveInfinity, out var hit)) return;
-        if (!hit.Collider.GameObject.CompareTag("Hit") || !input.PrimaryDown || isHitting) return;
+        if (!hit.Collider.GameObject.CompareTag("Hit")) return;
 
         var right = World.Random.Range(0, 3) == 2;
         var hand = right ? handR : handL;
