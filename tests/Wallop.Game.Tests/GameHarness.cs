@@ -23,12 +23,11 @@ public sealed class GameHarness : IDisposable
     /// <summary>8 taps a second at 60 frames a second, the fastest rhythm a player keeps up.</summary>
     public const int FramesPerTap = 8;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "wallop-game-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
 
     public GameHarness(Action<PreferenceStore>? presetStore = null)
     {
-        Directory.CreateDirectory(_folder);
-        Store = PreferenceStore.Open(_folder, Log);
+        Store = PreferenceStore.Open(_temp.Path, Log);
         presetStore?.Invoke(Store);
         Boot();
     }
@@ -39,7 +38,7 @@ public sealed class GameHarness : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
     public Haptics Haptics { get; private set; } = null!;
     public RecordingAnalytics Analytics { get; private set; } = null!;
-    public string DataDirectory => _folder;
+    public string DataDirectory => _temp.Path;
 
     public GameManager Manager => GameManager.Instance!;
     public Controller Main => Controller.Instance!;
@@ -55,7 +54,7 @@ public sealed class GameHarness : IDisposable
         Analytics = new RecordingAnalytics();
         World = GameBoot.CreateWorld(new GameBootOptions(Store)
         {
-            DataDirectory = _folder,
+            DataDirectory = _temp.Path,
             Seed = 1,
             Log = Log,
             Analytics = Analytics,
@@ -69,7 +68,7 @@ public sealed class GameHarness : IDisposable
     public void Restart()
     {
         Store.Dispose();
-        Store = PreferenceStore.Open(_folder, Log);
+        Store = PreferenceStore.Open(_temp.Path, Log);
         Boot();
     }
 
@@ -102,6 +101,6 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Store.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _temp.Dispose();
     }
 }

@@ -118,7 +118,7 @@ public sealed class InputScriptTests
     [Fact]
     public void LoadUsesThePathAsSourceName()
     {
-        using var temp = new TempDirectory();
+        using var temp = new TempFolder();
         string path = temp.Write("broken.txt", "\n\n1 key NOPE\n");
 
         var error = Assert.Throws<ScriptFormatException>(() => InputScript.Load(path));

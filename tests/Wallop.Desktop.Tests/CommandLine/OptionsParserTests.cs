@@ -6,7 +6,7 @@ public sealed class OptionsParserTests : IDisposable
 {
     private static readonly Dictionary<string, string> Home = new() { ["HOME"] = "/home/ann" };
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
 

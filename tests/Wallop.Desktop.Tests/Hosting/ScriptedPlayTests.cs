@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Wallop.Desktop.Tests.CommandLine;
 using Wallop.Desktop.Tests.Window;
 
 namespace Wallop.Desktop.Tests.Hosting;
@@ -11,7 +10,7 @@ namespace Wallop.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class ScriptedPlayTests : IDisposable
 {
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
 

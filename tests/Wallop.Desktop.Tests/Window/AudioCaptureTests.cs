@@ -1,4 +1,3 @@
-using Wallop.Desktop.Tests.CommandLine;
 using Wallop.Engine.Audio.Synthesis;
 using Wallop.Game.Feedback;
 
@@ -16,7 +15,7 @@ public sealed class AudioCaptureTests : IDisposable
     // Shorter than the pause the program leaves between sounds, longer than any pause inside one.
     private static readonly int GapSamples = (int)(0.03 * Rate);
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
 
     public void Dispose() => temp.Dispose();
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Wallop.Desktop.Tests.CommandLine;
 
 namespace Wallop.Desktop.Tests.Window;
 
@@ -40,7 +39,7 @@ public sealed class Playthrough : IDisposable
         [BonusComplete] = 1380,
     };
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly Lazy<ScriptedRun> recorded;
     private readonly Dictionary<string, PngImage> loaded = new();
 

@@ -1,12 +1,10 @@
-using Wallop.Desktop.Tests.CommandLine;
-
 namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs the program in the test window at a fixed step with seed 1, driven by a script; its data folder and
 /// the screenshots the script takes live in <paramref name="temp"/>.
 /// </summary>
-internal sealed class ScriptedRun(TempDirectory temp)
+internal sealed class ScriptedRun(TempFolder temp)
 {
     public string DataDirectory => Path.Combine(temp.Path, "data");
 

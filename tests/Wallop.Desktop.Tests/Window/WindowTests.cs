@@ -1,5 +1,3 @@
-using Wallop.Desktop.Tests.CommandLine;
-
 namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>The real program in a real window, driven by scripts, judged by its screenshots.</summary>
@@ -8,7 +6,7 @@ public sealed class WindowTests : IDisposable
     // Where the start screen shows its play button.
     private static readonly ScreenRegion PlayButton = new(0, 1180, GameScreen.Width, 1350);
 
-    private readonly TempDirectory temp = new();
+    private readonly TempFolder temp = new();
     private readonly ScriptedRun run;
 
     public WindowTests() => run = new ScriptedRun(temp);

@@ -22,58 +22,51 @@ public sealed class ScriptedRunTests
     [Fact]
     public void Clicking_the_centre_plays_three_targets_then_a_paying_bonus_round_then_the_fourth_target()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wallop-bonus-run-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        using var store = PreferenceStore.Open(folder, Engine.Diagnostics.Log.InMemory());
+        var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder, Seed = 1, Analytics = new RecordingAnalytics() });
+        var host = new HeadlessHost(world);
+        for (var frame = 0; frame < Frames; frame += ClickEvery)
         {
-            using var store = PreferenceStore.Open(folder, Engine.Diagnostics.Log.InMemory());
-            var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder, Seed = 1, Analytics = new RecordingAnalytics() });
-            var host = new HeadlessHost(world);
-            for (var frame = 0; frame < Frames; frame += ClickEvery)
-            {
-                host.Input.Click(frame, GameHarness.Centre);
-                host.Input.Key(frame + EnterAfterClick, PrimaryButton.Key);
-            }
-
-            var targetsBeforeFirstRound = new HashSet<int>();
-            Snapshot? afterFirstRound = null;
-            var roundPayments = new List<int>();
-            var screenClosedAfterRound = new List<bool>();
-            var coinsAtRoundStart = 0;
-            var wasOn = false;
-            for (var frame = 0; frame < Frames; frame++)
-            {
-                host.Step();
-                var manager = GameManager.Instance!;
-                if (roundPayments.Count == 0 && !manager.isBonusLevel) targetsBeforeFirstRound.Add(manager.loadVal);
-                if (manager.isBonusLevel && !wasOn) coinsAtRoundStart = UiManager.TotalCoins;
-                if (!manager.isBonusLevel && wasOn)
-                {
-                    roundPayments.Add(UiManager.TotalCoins - coinsAtRoundStart);
-                    host.Step(2 * ClickEvery);
-                    frame += 2 * ClickEvery;
-                    screenClosedAfterRound.Add(!BonusUi.Instance!.GameObject.ActiveSelf);
-                    afterFirstRound ??= new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1));
-                }
-                wasOn = manager.isBonusLevel;
-            }
-
-            Assert.Equal([0, 1, 2], targetsBeforeFirstRound.Order());
-            Assert.Equal(new Snapshot(1, 3, 1), afterFirstRound);
-            Assert.All(roundPayments, paid =>
-            {
-                Assert.True(paid >= 10 * 20, $"a round paid only {paid}");
-                Assert.Equal(0, paid % 20);
-            });
-            Assert.All(screenClosedAfterRound, Assert.True);
-
-            // The fourth target is the first long one: it is still in play, counted, when the run ends.
-            Assert.Single(roundPayments);
-            Assert.Equal(new Snapshot(1, 3, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
+            host.Input.Click(frame, GameHarness.Centre);
+            host.Input.Key(frame + EnterAfterClick, PrimaryButton.Key);
         }
-        finally
+
+        var targetsBeforeFirstRound = new HashSet<int>();
+        Snapshot? afterFirstRound = null;
+        var roundPayments = new List<int>();
+        var screenClosedAfterRound = new List<bool>();
+        var coinsAtRoundStart = 0;
+        var wasOn = false;
+        for (var frame = 0; frame < Frames; frame++)
         {
-            Directory.Delete(folder, recursive: true);
+            host.Step();
+            var manager = GameManager.Instance!;
+            if (roundPayments.Count == 0 && !manager.isBonusLevel) targetsBeforeFirstRound.Add(manager.loadVal);
+            if (manager.isBonusLevel && !wasOn) coinsAtRoundStart = UiManager.TotalCoins;
+            if (!manager.isBonusLevel && wasOn)
+            {
+                roundPayments.Add(UiManager.TotalCoins - coinsAtRoundStart);
+                host.Step(2 * ClickEvery);
+                frame += 2 * ClickEvery;
+                screenClosedAfterRound.Add(!BonusUi.Instance!.GameObject.ActiveSelf);
+                afterFirstRound ??= new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1));
+            }
+            wasOn = manager.isBonusLevel;
         }
+
+        Assert.Equal([0, 1, 2], targetsBeforeFirstRound.Order());
+        Assert.Equal(new Snapshot(1, 3, 1), afterFirstRound);
+        Assert.All(roundPayments, paid =>
+        {
+            Assert.True(paid >= 10 * 20, $"a round paid only {paid}");
+            Assert.Equal(0, paid % 20);
+        });
+        Assert.All(screenClosedAfterRound, Assert.True);
+
+        // The fourth target is the first long one: it is still in play, counted, when the run ends.
+        Assert.Single(roundPayments);
+        Assert.Equal(new Snapshot(1, 3, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
     }
 }

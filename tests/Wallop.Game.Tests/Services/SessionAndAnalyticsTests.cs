@@ -20,64 +20,43 @@ public sealed class SessionAndAnalyticsTests
     [Fact]
     public void The_analytics_file_gets_one_json_object_a_line()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wallop-analytics-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        using (var file = new AnalyticsFile(folder))
         {
-            using (var file = new AnalyticsFile(folder))
-            {
-                file.Initialise();
-                file.Progression("start", "Prop_1");
-            }
-            var lines = File.ReadAllLines(Path.Combine(folder, AnalyticsFile.FileName));
-            Assert.Equal(2, lines.Length);
-            var start = JsonDocument.Parse(lines[1]).RootElement;
-            Assert.Equal("progression", start.GetProperty("event").GetString());
-            Assert.Equal("start", start.GetProperty("status").GetString());
-            Assert.Equal("Prop_1", start.GetProperty("name").GetString());
+            file.Initialise();
+            file.Progression("start", "Prop_1");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var lines = File.ReadAllLines(Path.Combine(folder, AnalyticsFile.FileName));
+        Assert.Equal(2, lines.Length);
+        var start = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("progression", start.GetProperty("event").GetString());
+        Assert.Equal("start", start.GetProperty("status").GetString());
+        Assert.Equal("Prop_1", start.GetProperty("name").GetString());
     }
 
     [Fact]
     public void A_folder_that_cannot_be_written_loses_the_events_not_the_game()
     {
-        var blocked = Path.Combine(Path.GetTempPath(), "wallop-blocked-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllText(blocked, "a file where the folder should be");
-        try
-        {
-            using var file = new AnalyticsFile(blocked);
-            file.Progression("start", "Prop_1");
-            file.Dispose();
-            file.Progression("complete", "Prop_1");
-        }
-        finally
-        {
-            File.Delete(blocked);
-        }
+        using var temp = new TempFolder();
+        var blocked = temp.Write("blocked", "a file where the folder should be");
+        using var file = new AnalyticsFile(blocked);
+        file.Progression("start", "Prop_1");
+        file.Dispose();
+        file.Progression("complete", "Prop_1");
     }
 
     [Fact]
     public void The_game_started_with_a_data_folder_writes_its_analytics_there()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "wallop-boot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            using var store = PreferenceStore.InMemory();
-            var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder });
-            world.Step(1f / 60f);
-            var sink = (AnalyticsFile)GamePlatform.Of(world).Analytics!;
-            sink.Dispose();
-            Assert.Contains("initialise", File.ReadAllText(sink.FilePath));
-            Assert.NotNull(AnalyticsManager.Instance);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        using var store = PreferenceStore.InMemory();
+        var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder });
+        world.Step(1f / 60f);
+        var sink = (AnalyticsFile)GamePlatform.Of(world).Analytics!;
+        sink.Dispose();
+        Assert.Contains("initialise", File.ReadAllText(sink.FilePath));
+        Assert.NotNull(AnalyticsManager.Instance);
     }
 }
