@@ -28,6 +28,41 @@ public static class Primitives
         return b.Build("Box");
     }
 
+    /// <summary>
+    /// A box whose faces are grids of cells no wider than <paramref name="cell"/>, so a blend shape can bend a
+    /// face smoothly (a dent) where the plain box has only its corners.
+    /// </summary>
+    public static Mesh SubdividedBox(Vector3 size, float cell)
+    {
+        var b = new MeshBuilder();
+        var half = size * 0.5f;
+        foreach (var (normal, u, v) in BoxFaces)
+        {
+            var uHalf = Vector3.Dot(Vector3.Abs(u), half);
+            var vHalf = Vector3.Dot(Vector3.Abs(v), half);
+            var nu = Math.Max(1, (int)MathF.Ceiling(2f * uHalf / cell));
+            var nv = Math.Max(1, (int)MathF.Ceiling(2f * vHalf / cell));
+            var first = b.VertexCount;
+            var center = normal * half;
+            for (var j = 0; j <= nv; j++)
+                for (var i = 0; i <= nu; i++)
+                {
+                    var s = (float)i / nu;
+                    var t = (float)j / nv;
+                    b.AddVertex(center + u * (uHalf * (2f * s - 1f)) + v * (vHalf * (2f * t - 1f)), normal, new Vector2(s, 1f - t));
+                }
+            for (var j = 0; j < nv; j++)
+                for (var i = 0; i < nu; i++)
+                {
+                    var a = first + j * (nu + 1) + i;
+                    var d = a + nu + 1;
+                    b.AddTriangle(a, a + 1, d + 1);
+                    b.AddTriangle(a, d + 1, d);
+                }
+        }
+        return b.Build("SubdividedBox");
+    }
+
     /// <summary>A flat rectangle in the XZ plane facing +Y: <paramref name="width"/> along X, <paramref name="depth"/> along Z.</summary>
     public static Mesh Plane(float width, float depth)
     {

@@ -9,6 +9,7 @@ public class PrimitivesTests
     {
         // name, expected enclosed volume
         { "box", 1f * 2f * 3f },
+        { "subdivided box", 1f * 2f * 3f },
         { "sphere", 4f / 3f * MathF.PI * 8f },
         { "cylinder", MathF.PI * 0.25f * 2f },
         { "capsule", MathF.PI * 0.25f * 2f + 4f / 3f * MathF.PI * 0.125f },
@@ -20,6 +21,7 @@ public class PrimitivesTests
     private static Mesh Make(string name) => name switch
     {
         "box" => Primitives.Box(new Vector3(1f, 2f, 3f)),
+        "subdivided box" => Primitives.SubdividedBox(new Vector3(1f, 2f, 3f), 0.3f),
         "sphere" => Primitives.Sphere(2f, 32),
         "cylinder" => Primitives.Cylinder(0.5f, 2f, 32),
         "capsule" => Primitives.Capsule(0.5f, 3f, 32),

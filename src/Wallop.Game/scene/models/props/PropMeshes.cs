@@ -58,7 +58,7 @@ public sealed class PropMeshes
 
     private static (Mesh Mesh, Matrix4x4 Scale) PieceMesh(PropPiece piece, bool fineGrid) => piece.Shape switch
     {
-        PieceShape.Box => (fineGrid ? SubdividedBox.Create(piece.Size, DentCell) : Primitives.Box(piece.Size), Matrix4x4.Identity),
+        PieceShape.Box => (fineGrid ? Primitives.SubdividedBox(piece.Size, DentCell) : Primitives.Box(piece.Size), Matrix4x4.Identity),
         PieceShape.RoundedBox => (Primitives.RoundedBox(piece.Size, MinOf(piece.Size) * 0.25f, 2), Matrix4x4.Identity),
         PieceShape.Cylinder => (s_unitCylinder, Matrix4x4.CreateScale(piece.Size)),
         PieceShape.Sphere => (s_unitSphere, Matrix4x4.CreateScale(piece.Size)),
