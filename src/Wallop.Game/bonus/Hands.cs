@@ -6,6 +6,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
 
@@ -16,8 +17,6 @@ namespace Wallop.Game.Bonus;
 /// </summary>
 public sealed class Hands : Component
 {
-    private const float CoincideDistanceSquared = 1e-10f;
-
     /// <summary>The hit effects appear this far in front of the hit point.</summary>
     private static readonly Vector3 EffectOffset = new(0f, 0f, 0.5f);
 
@@ -85,12 +84,12 @@ public sealed class Hands : Component
     /// <summary>A hand only reaches its back position at the end of a pull-back: that turns it into the punch.</summary>
     private void Advance(Transform hand, Vector3 backPos)
     {
-        if (Vector3.DistanceSquared(hand.Position, backPos) < CoincideDistanceSquared) hand.MoveTo(hitPos, hitSpeed);
+        if (Positions.Coincide(hand.Position, backPos)) hand.MoveTo(hitPos, hitSpeed);
     }
 
     private void Arrive(Transform hand, Animator animator, Vector3 restPos)
     {
-        if (Vector3.DistanceSquared(hand.Position, hitPos) >= CoincideDistanceSquared) return;
+        if (!Positions.Coincide(hand.Position, hitPos)) return;
         var bonus = BonusLevel.Instance!;
         World.Instantiate(bonus.currUnqPar!, hitPos + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
         World.Instantiate(bonus.cashVfx, hitPos + EffectOffset, bonus.cashVfx.Transform.Rotation);
