@@ -4,6 +4,7 @@ using Wallop.Desktop.Rendering;
 using Wallop.Engine.Core;
 using Wallop.Engine.Diagnostics;
 using Wallop.Engine.Storage;
+using Wallop.Engine.UI;
 using Wallop.Game;
 
 namespace Wallop.Desktop.Hosting;
@@ -11,10 +12,12 @@ namespace Wallop.Desktop.Hosting;
 /// <summary>The running game as both hosts see it: its world, what it shows, its log and its saves.</summary>
 public sealed class GameSession : IDisposable
 {
-    public const int LogicalWidth = 1080;
-    public const int LogicalHeight = 1920;
+    /// <summary>The world's own screen size: the game lays out and reads the pointer in it.</summary>
+    public static Vector2 LogicalSize => UiScreen.DefaultSize;
 
-    public static Vector2 LogicalSize { get; } = new(LogicalWidth, LogicalHeight);
+    public static int LogicalWidth => (int)LogicalSize.X;
+
+    public static int LogicalHeight => (int)LogicalSize.Y;
 
     private GameSession(World world, WorldView view, Log log, PreferenceStore preferences)
     {
