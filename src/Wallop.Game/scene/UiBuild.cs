@@ -32,14 +32,18 @@ internal static class UiBuild
         return obj;
     }
 
-    /// <summary>A rectangle of a fixed size centred on a point given as a fraction of the parent.</summary>
-    public static GameObject Box(World world, string name, Transform parent, Vector2 centre, Vector2 size)
+    /// <summary>
+    /// A rectangle of a fixed size centred on a point given as a fraction of the parent, moved by
+    /// <paramref name="offset"/> reference pixels.
+    /// </summary>
+    public static GameObject Box(World world, string name, Transform parent, Vector2 centre, Vector2 size, Vector2 offset = default)
     {
         var obj = world.CreateObject(name, parent);
         var rect = obj.AddComponent<RectTransform>();
         rect.AnchorMin = centre;
         rect.AnchorMax = centre;
         rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
         return obj;
     }
 

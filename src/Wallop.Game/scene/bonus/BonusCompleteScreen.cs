@@ -21,26 +21,26 @@ internal static class BonusCompleteScreen
         var screen = canvas.GameObject;
         UiBuild.Fill(UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One), BonusLook.Ink.WithAlpha(0.6f));
 
-        var panel = BonusWidgets.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
+        var panel = UiBuild.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
         UiBuild.Fill(panel, BonusLook.Purple, 70f);
-        var title = BonusWidgets.Box(world, "Title", panel.Transform, Centre, new Vector2(840f, 150f), new Vector2(0f, -330f));
+        var title = UiBuild.Box(world, "Title", panel.Transform, Centre, new Vector2(840f, 150f), new Vector2(0f, -330f));
         UiBuild.Label(title, "BONUS COMPLETE!", 84f, BonusLook.Gold);
-        var earned = BonusWidgets.Box(world, "Earned", panel.Transform, Centre, new Vector2(840f, 80f), new Vector2(0f, -170f));
+        var earned = UiBuild.Box(world, "Earned", panel.Transform, Centre, new Vector2(840f, 80f), new Vector2(0f, -170f));
         UiBuild.Label(earned, "You earned", 60f, BonusLook.Cream);
 
-        var coin = BonusWidgets.Box(world, "CoinIcon", panel.Transform, Centre, new Vector2(130f, 130f), new Vector2(-230f, -20f));
+        var coin = UiBuild.Box(world, "CoinIcon", panel.Transform, Centre, new Vector2(130f, 130f), new Vector2(-230f, -20f));
         UiBuild.Fill(coin, BonusLook.Gold, 65f, catchesPointer: false);
-        var mark = BonusWidgets.Box(world, "Mark", coin.Transform, Centre, new Vector2(130f, 130f));
+        var mark = UiBuild.Box(world, "Mark", coin.Transform, Centre, new Vector2(130f, 130f));
         UiBuild.Label(mark, "$", 80f, BonusLook.White);
-        var amount = BonusWidgets.Box(world, "Amount", panel.Transform, Centre, new Vector2(460f, 150f), new Vector2(70f, -20f));
+        var amount = UiBuild.Box(world, "Amount", panel.Transform, Centre, new Vector2(460f, 150f), new Vector2(70f, -20f));
         var cashText = UiBuild.Label(amount, "0", 130f, BonusLook.Gold);
 
-        var next = BonusWidgets.Box(world, "NextButton", panel.Transform, Centre, new Vector2(520f, 180f), new Vector2(0f, 270f));
+        var next = UiBuild.Box(world, "NextButton", panel.Transform, Centre, new Vector2(520f, 180f), new Vector2(0f, 270f));
         var face = UiBuild.Fill(next, BonusLook.Green, 50f);
         var button = next.AddComponent<Button>();
         button.TargetGraphic = face;
         next.AddComponent<PrimaryButton>().button = button;
-        var label = BonusWidgets.Box(world, "Label", next.Transform, Centre, new Vector2(500f, 160f));
+        var label = UiBuild.Box(world, "Label", next.Transform, Centre, new Vector2(500f, 160f));
         UiBuild.Label(label, "NEXT", 90f, BonusLook.White);
 
         var ui = screen.AddComponent<BonusUi>();

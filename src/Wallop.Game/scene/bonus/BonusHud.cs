@@ -14,11 +14,11 @@ internal static class BonusHud
     /// <summary>The banner, hidden until the round shows it; its animation player pops it in.</summary>
     public static GameObject Banner(World world, Transform canvas)
     {
-        var banner = BonusWidgets.Box(world, "BonusBanner", canvas, Centre, new Vector2(940f, 300f), new Vector2(0f, -300f));
+        var banner = UiBuild.Box(world, "BonusBanner", canvas, Centre, new Vector2(940f, 300f), new Vector2(0f, -300f));
         UiBuild.Fill(banner, BonusLook.Purple.WithAlpha(0.92f), 60f, catchesPointer: false);
-        var title = BonusWidgets.Box(world, "Title", banner.Transform, Centre, new Vector2(900f, 170f), new Vector2(0f, -30f));
+        var title = UiBuild.Box(world, "Title", banner.Transform, Centre, new Vector2(900f, 170f), new Vector2(0f, -30f));
         UiBuild.Label(title, "BONUS ROUND!", 120f, BonusLook.Gold);
-        var hint = BonusWidgets.Box(world, "Hint", banner.Transform, Centre, new Vector2(900f, 80f), new Vector2(0f, 90f));
+        var hint = UiBuild.Box(world, "Hint", banner.Transform, Centre, new Vector2(900f, 80f), new Vector2(0f, 90f));
         UiBuild.Label(hint, "Smash it for coins!", 56f, BonusLook.White);
 
         var player = banner.AddComponent<AnimationPlayer>();
@@ -32,11 +32,11 @@ internal static class BonusHud
     /// <summary>The countdown: a badge under the coin balance with the seconds left.</summary>
     public static (GameObject Display, Text Seconds) Countdown(World world, Transform canvas, int startSeconds)
     {
-        var display = BonusWidgets.Box(world, "BonusTimer", canvas, TopCentre, new Vector2(360f, 200f), new Vector2(0f, 340f));
+        var display = UiBuild.Box(world, "BonusTimer", canvas, TopCentre, new Vector2(360f, 200f), new Vector2(0f, 340f));
         UiBuild.Fill(display, BonusLook.Ink.WithAlpha(0.75f), 48f, catchesPointer: false);
-        var caption = BonusWidgets.Box(world, "Caption", display.Transform, TopCentre, new Vector2(340f, 60f), new Vector2(0f, 42f));
+        var caption = UiBuild.Box(world, "Caption", display.Transform, TopCentre, new Vector2(340f, 60f), new Vector2(0f, 42f));
         UiBuild.Label(caption, "TIME", 44f, BonusLook.Cream);
-        var seconds = BonusWidgets.Box(world, "Seconds", display.Transform, TopCentre, new Vector2(340f, 120f), new Vector2(0f, 128f));
+        var seconds = UiBuild.Box(world, "Seconds", display.Transform, TopCentre, new Vector2(340f, 120f), new Vector2(0f, 128f));
         var text = UiBuild.Label(seconds, startSeconds.ToString(), 100f, BonusLook.Gold);
         display.SetActive(false);
         return (display, text);

@@ -15,7 +15,7 @@ internal static class CoinPopUp
     {
         var canvas = UiBuild.Canvas(world, "BonusCoinPopUp", SortOrder, templates);
         var popUp = canvas.GameObject;
-        var labelObject = BonusWidgets.Box(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
+        var labelObject = UiBuild.Box(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
         var label = UiBuild.Label(labelObject, "+" + CoinsPerPunch, 96f, BonusLook.Gold);
 
         var money = popUp.AddComponent<MoneyCanvas>();
