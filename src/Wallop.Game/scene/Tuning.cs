@@ -42,4 +42,13 @@ public static class Tuning
 
     /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
     public const float CoinPopUpDrift = 170f;
+
+    /// <summary>
+    /// How soon a punch may follow the last one: a fist lands 0.09 s into its punch, and a punch restarted
+    /// sooner pulls it back before it touches. Taps coming faster wait for this, so they never land less.
+    /// </summary>
+    public const float PunchRestartSeconds = 0.1f;
+
+    /// <summary>How often a held pointer or Space taps again.</summary>
+    public const float HeldTapsPerSecond = 8f;
 }
