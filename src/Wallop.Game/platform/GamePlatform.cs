@@ -12,6 +12,9 @@ public sealed class GamePlatform : IWorldSystem
     public Haptics Haptics { get; init; } = new();
     public string? DataDirectory { get; init; }
 
+    /// <summary>Stored keys already reported out of range, so a damaged value read every frame is logged once.</summary>
+    internal HashSet<string> ReportedKeys { get; } = new();
+
     /// <summary>The world's platform adapters; a world without any gets silent ones.</summary>
     public static GamePlatform Of(World world) => world.GetSystem<GamePlatform>() ?? world.AddSystem(new GamePlatform());
 }
