@@ -9,6 +9,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Scene.Bonus;
 using Wallop.Game.Services;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -39,7 +40,7 @@ public static class GameScene
 
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
-        cash.hitValue = Tuning.CoinsPerHit;
+        cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
 

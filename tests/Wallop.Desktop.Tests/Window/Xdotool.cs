@@ -2,9 +2,13 @@ using System.Diagnostics;
 
 namespace Wallop.Desktop.Tests.Window;
 
-/// <summary>Real X input on the test display.</summary>
+/// <summary>Real X input on a display of its own, started once for the test run.</summary>
 internal static class Xdotool
 {
+    private static readonly Lazy<string> Own = new(TestDisplay.StartPrivate);
+
+    public static string Display => Own.Value;
+
     public static bool Installed =>
         (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
 
@@ -13,7 +17,7 @@ internal static class Xdotool
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = TestDisplay.Name;
+        start.Environment["DISPLAY"] = Display;
         using var process = Process.Start(start)!;
         string output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromSeconds(20))) process.Kill();

@@ -127,7 +127,7 @@ public sealed class TappingTests
         game.Host.Input.At(start, s => s.Press(GameHarness.Centre));
         game.Step(2);
         Assert.False(Taps.Of(game.World).TapThisFrame(out _));
-        Assert.True(game.Host.StepUntil(() => Wallop.Game.Flow.UiManager.IsPlaying, 200));
+        Assert.True(game.Host.StepUntil(() => Wallop.Game.Flow.UiManager.IsPlaying(game.World), 200));
         game.Step(60);
         Assert.Equal(0, game.Main.hitCount);
     }
@@ -138,14 +138,14 @@ public sealed class TappingTests
         using var game = new GameHarness();
         game.Host.PressKey(AudioManager.MuteKey);
         game.Step(2);
-        Assert.False(AudioManager.IsSoundOn());
+        Assert.False(AudioManager.IsSoundOn(game.World));
         Assert.Equal(1, game.Store.GetInt("IsSoundOn"));
 
         game.Restart();
-        Assert.False(AudioManager.IsSoundOn());
+        Assert.False(AudioManager.IsSoundOn(game.World));
         game.Host.PressKey(AudioManager.MuteKey);
         game.Step(2);
-        Assert.True(AudioManager.IsSoundOn());
+        Assert.True(AudioManager.IsSoundOn(game.World));
         Assert.Equal(0, game.Store.GetInt("IsSoundOn", -1));
     }
 }
