@@ -42,4 +42,7 @@ public static class Tuning
 
     /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
     public const float CoinPopUpDrift = 170f;
+
+    /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
+    public const float CameraSmoothSeconds = 0.5f;
 }
