@@ -40,6 +40,7 @@ public static class GameScene
 
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
+        NoInternetCard.Build(world, audio);
         cash.hitValue = Tuning.CoinsPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;

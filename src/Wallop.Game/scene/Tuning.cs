@@ -45,4 +45,7 @@ public static class Tuning
 
     /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
     public const float CameraSmoothSeconds = 0.5f;
+
+    /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
+    public const float ProbeTimeoutSeconds = 5f;
 }
