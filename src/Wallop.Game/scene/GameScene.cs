@@ -10,6 +10,7 @@ using Wallop.Game.Flow;
 using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
 using Wallop.Game.Services;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -41,7 +42,7 @@ public static class GameScene
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
         NoInternetCard.Build(world, audio);
-        cash.hitValue = Tuning.CoinsPerHit;
+        cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
 

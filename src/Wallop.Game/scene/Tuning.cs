@@ -20,7 +20,6 @@ public static class Tuning
 
     public const int ToolLevelAtStart = 1;
     public const int HitPower = 1;
-    public const int CoinsPerHit = 10;
     public const int StartLevel = 1;
     public const float AutoHitSeconds = 5f;
 

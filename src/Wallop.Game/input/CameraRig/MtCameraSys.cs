@@ -22,7 +22,7 @@ public sealed class MtCameraSys : Component
     public float smoothTime = 0.5f;
     public Vector3 velocity;
 
-    public static bool CanFollow => UiManager.Instance?.StateOfGame is GameState.Play or GameState.Closed or GameState.Splash;
+    public bool CanFollow => UiManager.Instance(World)?.StateOfGame is GameState.Play or GameState.Closed or GameState.Splash;
 
     protected override void LateUpdate()
     {
