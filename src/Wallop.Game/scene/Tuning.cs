@@ -75,6 +75,12 @@ public static class Tuning
 
     /// <summary>The countdown of the first bonus round, in seconds; every later round counts from 10 (the round's own reset).</summary>
     public const int BonusRoundSeconds = 10;
+
+    /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
+    public const float CameraSmoothSeconds = 0.5f;
+
+    /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
+    public const float ProbeTimeoutSeconds = 5f;
 }
 
 /// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>
