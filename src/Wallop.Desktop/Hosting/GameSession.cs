@@ -52,6 +52,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        var errors = World.Errors;
+        if (errors.Total > 0)
+        {
+            Log.Warn($"{errors.Total} errors in {errors.Distinct} places during the run; the log holds each place's first, with its stack.");
+        }
+
         Preferences.Dispose();
         Log.Dispose();
     }

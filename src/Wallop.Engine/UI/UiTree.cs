@@ -14,10 +14,10 @@ public static class UiTree
     public static void CollectDrawList(World world, List<UiElement> into)
     {
         into.Clear();
+        if (!AnyActive(world.Components<Canvas>())) return;
         var canvases = new List<Canvas>();
         foreach (var canvas in world.Components<Canvas>())
             if (canvas.IsActiveAndEnabled) canvases.Add(canvas);
-        if (canvases.Count == 0) return;
         // Stable: OrderBy keeps creation order among equal sort orders.
         canvases = canvases.OrderBy(c => c.SortOrder).ToList();
 
@@ -26,6 +26,13 @@ public static class UiTree
             if (control.IsActiveAndEnabled && control.TargetGraphic is { } target) tints[target] = control.CurrentTint;
 
         foreach (var canvas in canvases) CollectObject(canvas.GameObject, tints, into);
+    }
+
+    private static bool AnyActive(IReadOnlyList<Canvas> canvases)
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) return true;
+        return false;
     }
 
     private static void CollectObject(GameObject obj, Dictionary<Graphic, Color> tints, List<UiElement> into)
