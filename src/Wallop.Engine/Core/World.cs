@@ -162,15 +162,15 @@ public sealed class World
     }
 
     /// <summary>Every live component of type T, active or not, in creation order.</summary>
-    public IReadOnlyList<T> Components<T>() where T : class
+    public ListView<T> Components<T>() where T : class
     {
-        if (_registries.TryGetValue(typeof(T), out var existing)) return ((ComponentRegistry<T>)existing).Items;
+        if (_registries.TryGetValue(typeof(T), out var existing)) return new(((ComponentRegistry<T>)existing).Items);
         var registry = new ComponentRegistry<T>();
         foreach (var obj in _objects)
             foreach (var c in obj.ComponentList)
                 if (!c.IsDestroyed) registry.TryAdd(c);
         _registries[typeof(T)] = registry;
-        return registry.Items;
+        return new(registry.Items);
     }
 
     /// <summary>The first active object with this name, or null.</summary>

@@ -16,6 +16,7 @@ public sealed class EventSystem : IWorldSystem
     private readonly World _world;
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<UiElement> _drawList = new();
+    private readonly UiTree _tree = new();
     private long _drawListFrame = -1;
     private GameObject? _selected;
 
@@ -80,7 +81,7 @@ public sealed class EventSystem : IWorldSystem
 
     private void RefreshDrawList()
     {
-        UiTree.CollectDrawList(_world, _drawList);
+        _tree.CollectDrawList(_world, _drawList);
         _drawListFrame = _world.Time.FrameCount;
     }
 
