@@ -355,13 +355,13 @@ public sealed class World
     }
 
     private void RunEach(List<Component> list, Action<Component> call) =>
-        ForEachActive(list, call, static (c, call) => call(c));
+        ForEachActive(new ListView<Component>(list), call, static (c, call) => call(c));
 
     /// <summary>
     /// The one loop over components: runs <paramref name="work"/> for each active and enabled one, in list
     /// order (those added during the pass included). One that throws is reported and the rest still run.
     /// </summary>
-    internal void ForEachActive<T, TState>(IReadOnlyList<T> components, TState state, Action<T, TState> work) where T : Component
+    internal void ForEachActive<T, TState>(ListView<T> components, TState state, Action<T, TState> work) where T : Component
     {
         for (var i = 0; i < components.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wallop.Engine.Core;
 using Wallop.Engine.Hosting;
 using Wallop.Engine.Particles;
@@ -88,6 +89,10 @@ public class ComponentErrorTests
 
     public enum Fault { Emitter, System, Drawing }
 
+    /// <summary>No setting makes an emitter throw, so its count is pushed past its pool: the next advance indexes out of range.</summary>
+    private static void Corrupt(ParticleEmitter emitter) =>
+        typeof(ParticleEmitter).GetField("_count", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(emitter, int.MaxValue);
+
     /// <summary>A frame whose emitter, system or drawing throws still runs its late updates, draws and destroys.</summary>
     [Theory]
     [InlineData(Fault.Emitter, false)]
@@ -105,8 +110,7 @@ public class ComponentErrorTests
         var drawn = 0;
         switch (fault)
         {
-            // A pool too large to make: the emitter throws when it next advances.
-            case Fault.Emitter: emitter.MaxParticles = int.MaxValue; break;
+            case Fault.Emitter: Corrupt(emitter); break;
             case Fault.System: _world.AddSystem(new FaultySystem()); break;
         }
         void Draw()
