@@ -22,5 +22,25 @@ public static class Usage
                                or 'none' to make no request (default: https://example.com/;
                                with --fixed-dt or --headless: none unless given).
 
+        Keys:
+          Click, Space         Punch (Space punches at the centre); hold either
+                               to punch 8 times a second.
+          Enter                Press the screen's main button (Play, Next, Continue).
+          Escape               Go back, or open the settings.
+          M                    Mute or unmute the sound.
+          F11, Alt+Enter       Toggle fullscreen.
+
+        Script format (--script FILE): one command per line, # starts a comment.
+          FRAME press X Y      Press the pointer at X, Y (fractions 0..1 of the
+                               game area from its top-left corner).
+          FRAME release X Y    Release it there.
+          FRAME move X Y       Move the pointer there.
+          FRAME click X Y      Press in FRAME, release in the next frame.
+          FRAME key NAME       Press a key for one frame (ENTER, SPACE, ESCAPE,
+                               BACKSPACE, TAB, UP, DOWN, LEFT, RIGHT, A-Z, 0-9, F1-F12).
+          FRAME screenshot FILE
+                               Save a PNG at the end of FRAME (not with --headless).
+          FRAME counts from 0, the first frame of the run.
+
         """;
 }
