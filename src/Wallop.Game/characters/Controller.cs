@@ -168,67 +168,21 @@ public sealed class Controller : Component
     private void getData()
     {
         var prefs = GamePrefs.Of(World);
-        if (prefs.GetInt("crown", 0) == 1) crown.SetActive(true);
-        if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
-        if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
-        if (prefs.GetInt("specs", 0) == 1) specs.SetActive(true);
-        if (prefs.GetInt("dino", 0) == 1) dinosaur.SetActive(true);
-        if (prefs.GetInt("knuckle", 0) == 1) knuckles.SetActive(true);
-        if (prefs.GetInt("cap", 0) == 1) hiphopCap.SetActive(true);
-        if (prefs.GetInt("hat", 0) == 1) jokerHat.SetActive(true);
-        if (prefs.GetInt("shoes", 0) == 1)
-            foreach (var shoe in shoes) shoe.SetActive(true);
+        foreach (var accessory in Accessories.All)
+            if (prefs.GetInt(accessory.Key, 0) == 1) accessory.Show(this, true);
     }
 
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>
     public void checkRewardComplete(string rewardName)
     {
+        if (Accessories.Named(rewardName) is not { IsReward: true } given) return;
         var prefs = GamePrefs.Of(World);
-        if (rewardName == "chain")
+        given.Show(this, true);
+        prefs.SetInt(given.Key, 1);
+        if (given.Replaces is { } name && Accessories.Named(name) is { } replaced)
         {
-            chain.SetActive(true);
-            prefs.SetInt("chain", 1);
-        }
-        if (rewardName == "crown")
-        {
-            crown.SetActive(true);
-            prefs.SetInt("crown", 1);
-            hiphopCap.SetActive(false);
-            prefs.SetInt("cap", 0);
-        }
-        if (rewardName == "hat")
-        {
-            jokerHat.SetActive(true);
-            prefs.SetInt("hat", 1);
-            crown.SetActive(false);
-            prefs.SetInt("crown", 0);
-        }
-        if (rewardName == "knuckle")
-        {
-            knuckles.SetActive(true);
-            prefs.SetInt("knuckle", 1);
-        }
-        if (rewardName == "lucky")
-        {
-            lucky.SetActive(true);
-            prefs.SetInt("lucky", 1);
-        }
-        if (rewardName == "cap")
-        {
-            hiphopCap.SetActive(true);
-            prefs.SetInt("cap", 1);
-            jokerHat.SetActive(false);
-            prefs.SetInt("hat", 0);
-        }
-        if (rewardName == "shoes")
-        {
-            foreach (var shoe in shoes) shoe.SetActive(true);
-            prefs.SetInt("shoes", 1);
-        }
-        if (rewardName == "specs")
-        {
-            specs.SetActive(true);
-            prefs.SetInt("specs", 1);
+            replaced.Show(this, false);
+            prefs.SetInt(replaced.Key, 0);
         }
     }
 }

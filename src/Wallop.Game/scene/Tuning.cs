@@ -73,7 +73,7 @@ public static class Tuning
     /// <summary>Where the reward camera stands from the risen piece: a little above and in front, so the piece fills the view.</summary>
     public static readonly Vector3 RewardCameraOffset = new(0f, 0.6f, 4.2f);
 
-    /// <summary>The countdown of the first bonus round, in seconds; every later round counts from 10 (the round's own reset).</summary>
+    /// <summary>The countdown of every bonus round, in seconds: the punches a player gets in before the round pays out.</summary>
     public const int BonusRoundSeconds = 10;
 
     /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
