@@ -7,9 +7,10 @@ using Wallop.Engine.Tweens;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
+using Wallop.Game.Input;
 using Wallop.Game.Platform;
-using Wallop.Game.Util;
 using Wallop.Game.Scene;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Characters;
 
@@ -54,6 +55,8 @@ public sealed class Controller : Component
     public bool startMerge;
     public bool isMerged;
     public bool isTap;
+    private bool tapWaiting;
+    private float sincePunch = float.PositiveInfinity;
 
     public Vector3 InitPos => initPos;
 
@@ -86,13 +89,19 @@ public sealed class Controller : Component
         if (UiManager.IsPlaying(World))
         {
             changeAnim += World.Time.DeltaTime;
-            if (!TapThisFrame())
+            sincePunch += World.Time.DeltaTime;
+            // A tap while the fist is still on its way is kept and thrown as soon as that punch has landed:
+            // restarting a punch before it lands would land nothing, so faster tapping would hit less.
+            if (Taps.Of(World).TapThisFrame(out _)) tapWaiting = true;
+            if (!tapWaiting || sincePunch < Tuning.PunchRestartSeconds)
             {
                 isTap = false;
                 timer += World.Time.DeltaTime;
             }
             else
             {
+                tapWaiting = false;
+                sincePunch = 0f;
                 // The tutorial's tap step goes first here, once the tutorial exists.
                 var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
@@ -116,13 +125,6 @@ public sealed class Controller : Component
         if (isBigToolInHand && bigtoolAnim is not null) anim.Controller = bigtoolAnim;
         // The merge movement (MergeBehavoiur) runs here once merging exists.
         AutoHit();
-    }
-
-    private bool TapThisFrame()
-    {
-        var input = World.Input;
-        var down = input.PrimaryDown || (input.Touches.Count > 0 && input.Touches[0].Phase == TouchPhase.Began);
-        return down && !Extensions.IsPointerOverUi(World);
     }
 
     private void checkMat()
@@ -152,6 +154,7 @@ public sealed class Controller : Component
         if (timer <= hitDuration) return;
         SwingChain();
         anim.SetTrigger("Auto");
+        sincePunch = 0f;
         var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.idleHits);
         timer = 0f;

@@ -81,6 +81,15 @@ public static class Tuning
 
     /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
     public const float ProbeTimeoutSeconds = 5f;
+
+    /// <summary>
+    /// How soon a punch may follow the last one: a fist lands 0.09 s into its punch, and a punch restarted
+    /// sooner pulls it back before it touches. Taps coming faster wait for this, so they never land less.
+    /// </summary>
+    public const float PunchRestartSeconds = 0.1f;
+
+    /// <summary>How often a held pointer or Space taps again.</summary>
+    public const float HeldTapsPerSecond = 8f;
 }
 
 /// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>
