@@ -36,8 +36,23 @@ public sealed class Props : Component
     public bool zoomOut;
     public bool isLast;
 
+    private int chunkTotal;
+
     /// <summary>The current dent weight.</summary>
     public float DentWeight => num;
+
+    /// <summary>Threshold crossings taken while whole, up to the one that swapped in the pre-cut model.</summary>
+    public int DentsTaken => (int)(num / HitRules.DentStep);
+
+    public int ChunkTotal => chunkTotal;
+
+    public int ChunksFreed => chunkTotal - ChunksLeft();
+
+    public int ChunksLeft() => plastic.Sum(g => g?.chunk.Count(c => c is not null) ?? 0);
+
+    /// <summary>How far this target is on its way to breaking, with the counter <paramref name="hitCount"/>.</summary>
+    public TargetProgress ProgressAt(int hitCount, int threshold) =>
+        TargetProgress.Of(DentsTaken, ChunksFreed, chunkTotal, hitCount, threshold);
 
     protected override void Start()
     {
@@ -50,6 +65,23 @@ public sealed class Props : Component
         gm.weaponUpgradeLvl = GamePrefs.Of(World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
         var level = gm.weaponUpgradeLvl;
         gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
+        chunkTotal = ChunksLeft();
+        Restore(SavedTargetProgress.Load(World, chunkTotal, gm.totalHitBreak));
+    }
+
+    /// <summary>Brings back the dent and the freed chunks of an earlier session; freed parts are simply gone.</summary>
+    private void Restore(SavedTargetProgress.Progress saved)
+    {
+        Controller.Instance(World)!.hitCount = saved.HitCount;
+        if (saved.Dents == 0) return;
+        num = saved.Dents * HitRules.DentStep;
+        SMr.SetBlendShapeWeight(0, Math.Min(num, HitRules.FullDent));
+        if (!HitRules.DentedThrough(num)) return;
+        blendObj.SetActive(false);
+        breakAbleObj.SetActive(true);
+        isBreakable = true;
+        for (var i = 0; i < saved.ChunksFreed; i++)
+            foreach (var part in TakeNextChunk()) part.SetActive(false);
     }
 
     protected override void Update()
@@ -70,7 +102,9 @@ public sealed class Props : Component
         if (hitUnqVfx is not null) Spawn(hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         Spawn(gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance(World)!.isHit = true;
+        var cash = CashSystem.Instance(World)!;
+        cash.isHit = true;
+        cash.hitPoint = at;
 
         main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
         var crossed = HitRules.Crosses(main.hitCount, gm.totalHitBreak);
@@ -101,6 +135,8 @@ public sealed class Props : Component
             }
         }
 
+        if (plastic.Count > 0) SavedTargetProgress.Store(World, new(DentsTaken, ChunksFreed, main.hitCount));
+        HitFeel.Instance(World)?.Landed(Transform, crossed);
         Transform.RotateLocalTo(RotOnHit, 1f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.1f);
     }
@@ -108,27 +144,9 @@ public sealed class Props : Component
     /// <summary>Releases the first chunk of the first group: its parts fly off under physics.</summary>
     public void dispatchParts()
     {
-        WholeWall? group = null;
-        foreach (var g in plastic)
-        {
-            if (g is null) continue;
-            group = g;
-            break;
-        }
-        if (group is null) return;
-        wallChunk? chunk = null;
-        foreach (var c in group.chunk)
-        {
-            if (c is null) continue;
-            chunk = c;
-            break;
-        }
-        if (chunk is null) return;
-
         var parent = GameManager.Instance(World)!.Transform;
-        foreach (var part in chunk.storeBrick)
+        foreach (var part in TakeNextChunk())
         {
-            if (part is null) continue;
             var body = part.GetComponent<Rigidbody>();
             if (body is not null)
             {
@@ -140,8 +158,31 @@ public sealed class Props : Component
             GC.Add(part);
             part.Transform.SetParent(parent, keepWorldPose: true);
         }
+    }
+
+    /// <summary>Takes the first chunk of the first group off the lists and gives its parts.</summary>
+    private List<GameObject> TakeNextChunk()
+    {
+        WholeWall? group = null;
+        foreach (var g in plastic)
+        {
+            if (g is null) continue;
+            group = g;
+            break;
+        }
+        if (group is null) return [];
+        wallChunk? chunk = null;
+        foreach (var c in group.chunk)
+        {
+            if (c is null) continue;
+            chunk = c;
+            break;
+        }
+        if (chunk is null) return [];
+
         group.chunk.Remove(chunk);
         if (group.chunk.Count == 0) plastic.Remove(group);
+        return chunk.storeBrick.OfType<GameObject>().ToList();
     }
 
     private void Break(Vector3 at)
