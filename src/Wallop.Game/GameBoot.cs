@@ -11,7 +11,11 @@ public static class GameBoot
     {
         GamePrefs.Store = options.Store;
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
-        if (options.Log is { } log) world.LogLine = log.Info;
+        if (options.Log is { } log)
+        {
+            world.LogLine = log.Info;
+            world.LogError = log.Error;
+        }
         world.AddSystem(new GamePlatform
         {
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),

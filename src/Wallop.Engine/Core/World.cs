@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
+using Wallop.Engine.Diagnostics;
 using Wallop.Engine.Input;
 using Wallop.Engine.Routines;
 
@@ -44,6 +45,12 @@ public sealed class World
 
     /// <summary>Where the world writes diagnostic lines.</summary>
     public Action<string> LogLine { get; set; } = Console.Error.WriteLine;
+
+    /// <summary>Where the world reports components that throw; null sends them to <see cref="LogLine"/>.</summary>
+    public Action<string>? LogError { get; set; }
+
+    /// <summary>Every failure reported by a component or system, and which of them were logged.</summary>
+    public RepeatedErrors Errors { get; } = new();
 
     /// <summary>When false, an exception in a component is logged and the frame goes on.</summary>
     public bool RethrowComponentErrors { get; set; } = true;
@@ -321,7 +328,7 @@ public sealed class World
 
     internal void ReportError(Exception e, Component? source)
     {
-        LogLine($"Error in {source?.ToString() ?? "engine"}: {e}");
+        if (Errors.Record(source?.ToString() ?? "engine", e) is { } line) (LogError ?? LogLine)(line);
         if (RethrowComponentErrors) ExceptionDispatchInfo.Capture(e).Throw();
     }
 

@@ -57,4 +57,22 @@ public class ComponentErrorTests
         Assert.Equal("Update broke", e.Message);
         Assert.Single(_lines);
     }
+
+    [Fact]
+    public void AStuckError_IsLoggedOnceWithItsStack_ThenAsACount_AndGoesToTheErrorLog()
+    {
+        var errors = new List<string>();
+        _world.LogError = errors.Add;
+        _world.RethrowComponentErrors = false;
+        _world.CreateObject("broken").Add(new Faulty { Hook = "Update" });
+
+        _host.Step(1000);
+
+        Assert.Empty(_lines);
+        Assert.Equal(4, errors.Count);
+        Assert.Contains(" at ", errors[0]);
+        Assert.EndsWith("(repeated, 1000 times so far)", errors[^1]);
+        Assert.DoesNotContain(" at ", errors[^1]);
+        Assert.Equal(1000, _world.Errors.Total);
+    }
 }
