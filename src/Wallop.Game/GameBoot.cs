@@ -9,7 +9,6 @@ public static class GameBoot
 {
     public static World CreateWorld(GameBootOptions options)
     {
-        GamePrefs.Store = options.Store;
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
         if (options.Log is { } log)
         {
@@ -18,9 +17,12 @@ public static class GameBoot
         }
         world.AddSystem(new GamePlatform
         {
+            Prefs = options.Store,
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),
             Haptics = options.Haptics ?? new Haptics(),
             DataDirectory = options.DataDirectory,
+            ProbeUrl = options.ProbeUrl,
+            ProbeTimeoutSeconds = options.ProbeTimeoutSeconds ?? Tuning.ProbeTimeoutSeconds,
         });
         GameScene.Register(world);
         world.LoadScene(0);

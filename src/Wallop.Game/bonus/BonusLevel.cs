@@ -5,6 +5,7 @@ using Wallop.Engine.Routines;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
@@ -16,7 +17,7 @@ namespace Wallop.Game.Bonus;
 /// </summary>
 public sealed class BonusLevel : Component
 {
-    public static BonusLevel? Instance;
+    public static BonusLevel? Instance(World world) => Singletons.Get<BonusLevel>(world);
 
     public GameObject hands = null!;
     public GameObject? currentHand;
@@ -32,11 +33,11 @@ public sealed class BonusLevel : Component
     public int levelno;
     public GameObject cashVfx = null!;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
-        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
         timerGO.SetActive(true);
         currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
         currentHand.SetActive(true);
@@ -56,15 +57,15 @@ public sealed class BonusLevel : Component
         if (levelno >= stages.Count)
         {
             levelno = 0;
-            GamePrefs.Store.SetInt("BonusLvl", 0);
+            GamePrefs.Of(World).SetInt("BonusLvl", 0);
         }
-        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
         var stage = stages[levelno];
         currentLevel = World.Instantiate(stage, stage.Transform.Position, stage.Transform.Rotation);
         currentLevel.SetActive(true);
         currUnqPar = currentLevel.GetComponent<UnqPar>()!.uniPar;
         levelno++;
-        GamePrefs.Store.SetInt("BonusLvl", levelno);
+        GamePrefs.Of(World).SetInt("BonusLvl", levelno);
     }
 
     /// <summary>One tick of the countdown; each tick starts the next one a second later.</summary>
@@ -86,16 +87,16 @@ public sealed class BonusLevel : Component
 
     protected override void OnDisable()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance(World);
         if (Alive.Is(manager))
         {
             manager.isBonusLevel = false;
             manager.bonusCount = 0;
         }
-        GamePrefs.Store.SetInt("bonusC", 0);
+        GamePrefs.Of(World).SetInt("bonusC", 0);
         StopAllRoutines();
-        Timer = 10;
-        timerText.Content = "10";
+        Timer = Tuning.BonusRoundSeconds;
+        timerText.Content = Timer.ToString();
         if (Alive.Is(manager) && Alive.Is(manager.actualLevel)) manager.actualLevel.SetActive(true);
         if (Alive.Is(timerGO)) timerGO.SetActive(false);
         if (Alive.Is(UpgradeUi)) UpgradeUi.SetActive(true);
