@@ -1,0 +1,214 @@
+using System.Numerics;
+using Wallop.Engine.Animation;
+using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
+using Wallop.Game.Core;
+using Wallop.Game.Economy;
+using Wallop.Game.Flow;
+using Wallop.Game.Platform;
+using Wallop.Game.Util;
+
+namespace Wallop.Game.Characters;
+
+/// <summary>
+/// A helper character on one of the target's stand points: punches on its own every <see cref="hitDuration"/>
+/// seconds of play and along with every tap, wears the accessories won, holds the main character's tool, and
+/// walks to the merge point and back when it merges.
+/// </summary>
+public sealed class Helpers : Component
+{
+    public List<GameObject> Weapons = new();
+    public GameObject? childObj;
+    public int weaponNum;
+    public GameObject crown = null!;
+    public GameObject lucky = null!;
+    public GameObject chain = null!;
+    public GameObject specs = null!;
+    public GameObject dinosaur = null!;
+    public GameObject jokerHat = null!;
+    public GameObject hiphopCap = null!;
+    public GameObject knuckles = null!;
+    public GameObject[] shoes = [];
+    public float plus;
+    public float minus;
+    public Vector3 initPos;
+    public int charlvl = 1;
+    public SkinnedMeshRenderer Smr = null!;
+    private Transform? mergePoint;
+    public Animator anim = null!;
+    public int index;
+    public float changeAnim;
+    public float hitDuration = 5f;
+    public bool startMerge;
+    public bool destroyIt;
+    public bool orgPos;
+    public bool isMaxed;
+
+    /// <summary>The preference key of the helper's level on stand point <paramref name="index"/>.</summary>
+    public static string LevelKey(int index) => "Bot" + index;
+
+    protected override void Start()
+    {
+        removeAdd();
+        mergePoint = Controller.Instance!.mergePoint;
+        initPos = Transform.Position;
+        checkData();
+        getData();
+        Extensions.Wait(this, 0.1f, () =>
+        {
+            if (GameManager.Instance!.cloudVfx is { } cloud)
+                World.Instantiate(cloud, Transform.Position + new Vector3(0f, 3f, 0f), Quaternion.Identity).SetActive(true);
+            childObj?.SetActive(true);
+        });
+        if (isMaxed)
+        {
+            charlvl = 4;
+            GamePrefs.Store.SetInt(LevelKey(index), 4);
+        }
+    }
+
+    protected override void Update()
+    {
+        var main = Controller.Instance!;
+        if (UiManager.IsPlaying)
+        {
+            mergePoint = main.mergePoint;
+            getData();
+            changeAnim += World.Time.DeltaTime;
+            if (changeAnim > hitDuration)
+            {
+                var r = World.Random.Range(0, 5);
+                anim.SetTrigger(r is 1 or 2 ? "HitF" : "Rand");
+                changeAnim = 0f;
+            }
+            if (main.isTap) anim.SetTrigger("HitF");
+            FollowToolPurchase();
+        }
+        checklvlState();
+        if (main.isSmallToolInHand) HoldTool(main.smalltoolAnim);
+        if (main.isBigToolInHand) HoldTool(main.bigtoolAnim);
+        if (startMerge) GoToMergePoint();
+        // The merged-away helper is gone at the end of this frame and never walks home.
+        if (orgPos && !destroyIt) GoToOriginPos();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Alive.Is(GameManager.Instance)) GameManager.Instance.helpers.Remove(GameObject);
+    }
+
+    /// <summary>Shows what has been won; the head items replace one another.</summary>
+    public void getData()
+    {
+        var prefs = GamePrefs.Store;
+        if (prefs.GetInt("crown", 0) == 1)
+        {
+            crown.SetActive(true);
+            hiphopCap.SetActive(false);
+        }
+        if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
+        if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
+        if (prefs.GetInt("specs", 0) == 1) specs.SetActive(true);
+        if (prefs.GetInt("dino", 0) == 1) dinosaur.SetActive(true);
+        if (prefs.GetInt("knuckle", 0) == 1) knuckles.SetActive(true);
+        if (prefs.GetInt("cap", 0) == 1)
+        {
+            hiphopCap.SetActive(true);
+            jokerHat.SetActive(false);
+        }
+        if (prefs.GetInt("hat", 0) == 1)
+        {
+            jokerHat.SetActive(true);
+            crown.SetActive(false);
+        }
+        if (prefs.GetInt("shoes", 0) == 1)
+            foreach (var shoe in shoes) shoe.SetActive(true);
+    }
+
+    /// <summary>After a merge raised the level: the level's body colour, and the level stored for the stand point.</summary>
+    public void checkMat()
+    {
+        if (charlvl is < 1 or > 4) return;
+        Smr.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
+        GamePrefs.Store.SetInt(LevelKey(index), charlvl);
+    }
+
+    private void removeAdd() => MergeHandler.Instance!.removeAdd(GameObject, charlvl);
+
+    private void checkData()
+    {
+        checklvlState();
+        if (charlvl is >= 1 and <= 4) Smr.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
+    }
+
+    private void checklvlState()
+    {
+        switch (charlvl)
+        {
+            case 1:
+                (hitDuration, plus, minus) = (5f, 0f, 100f);
+                break;
+            case 2:
+                (hitDuration, plus, minus) = (4.5f, 0f, 50f);
+                break;
+            case 3:
+                (hitDuration, plus, minus) = (4f, 50f, 0f);
+                break;
+            case 4:
+                // Helpers at the top level punch a little less often than the main character (3 s).
+                (hitDuration, plus, minus) = (3.8f, 100f, 0f);
+                break;
+        }
+        Smr.SetBlendShapeWeight(0, plus);
+        Smr.SetBlendShapeWeight(1, minus);
+    }
+
+    // Once a tool was bought since the scene loaded, the helper holds exactly the tool the main character holds.
+    private void FollowToolPurchase()
+    {
+        var panel = ClickerUpgradeSystem.Instance;
+        if (panel is null || !panel.isWU) return;
+        weaponNum = panel.helpersIndex;
+        for (var i = 0; i < Weapons.Count; i++) Weapons[i].SetActive(i == weaponNum);
+    }
+
+    private void HoldTool(AnimatorController? tools)
+    {
+        if (tools is not null) anim.Controller = tools;
+        if (Weapons.Count == 0) return;
+        var tool = GamePrefs.Store.GetInt("ToolIndex", index);
+        Weapons[tool >= 0 && tool < Weapons.Count ? tool : 0].SetActive(true);
+    }
+
+    private void GoToMergePoint()
+    {
+        if (mergePoint is null) return;
+        Transform.Position = Positions.MoveToward(Transform.Position, mergePoint.Position, Controller.WalkSpeed * World.Time.DeltaTime);
+        if (!Positions.Coincide(Transform.Position, mergePoint.Position)) return;
+        startMerge = false;
+        orgPos = true;
+        if (destroyIt)
+        {
+            var gm = GameManager.Instance!;
+            if (index is >= 0 and <= 2) gm.pose[index] = false;
+            World.Destroy(GameObject);
+            removeAdd();
+            MergeHandler.Instance!.WalkerDone();
+            return;
+        }
+        charlvl = MergeHandler.NextLevel(charlvl);
+        checkMat();
+        if (index is >= 0 and <= 2 && GameManager.Instance!.currentHelperPos is { } stands)
+            initPos = stands.StandPoint(index).Position;
+        removeAdd();
+    }
+
+    private void GoToOriginPos()
+    {
+        Transform.Position = Positions.MoveToward(Transform.Position, initPos, Controller.WalkSpeed * World.Time.DeltaTime);
+        if (!Positions.Coincide(Transform.Position, initPos)) return;
+        orgPos = false;
+        anim.SetTrigger("Idle");
+        MergeHandler.Instance!.WalkerDone();
+    }
+}
