@@ -18,7 +18,7 @@ namespace Wallop.Game.Characters;
 /// </summary>
 public sealed class Controller : Component
 {
-    public static Controller? Instance;
+    public static Controller? Instance(World world) => Singletons.Get<Controller>(world);
 
     /// <summary>How fast a character walks to the merge point and back, units per second.</summary>
     public const float WalkSpeed = 5f;
@@ -59,11 +59,11 @@ public sealed class Controller : Component
 
     public Vector3 InitPos => initPos;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         charlvl = prefs.GetInt("DefCharLvl", charlvl);
         checkMat();
         removeAdd();
@@ -77,15 +77,15 @@ public sealed class Controller : Component
         if (prefs.GetInt("colorChnge", 0) == 1)
         {
             // A stored colour beyond the list (the scene's list got shorter) leaves the level's colour on.
-            var materials = GameManager.Instance!.mainCharMat;
-            var chosen = prefs.GetInt("matInt", GameManager.Instance.materialIndex);
+            var materials = GameManager.Instance(World)!.mainCharMat;
+            var chosen = prefs.GetInt("matInt", GameManager.Instance(World)!.materialIndex);
             if (chosen >= 0 && chosen < materials.Count) charSMR.Material = materials[chosen];
         }
     }
 
     protected override void Update()
     {
-        if (UiManager.IsPlaying)
+        if (UiManager.IsPlaying(World))
         {
             changeAnim += World.Time.DeltaTime;
             if (!TapThisFrame())
@@ -96,7 +96,7 @@ public sealed class Controller : Component
             else
             {
                 // The tutorial's tap step goes first here, once the tutorial exists.
-                var audio = AudioManager.Instance!;
+                var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
                 audio.MakeVibrate(VibrationType.Custom, 20);
                 isTap = true;
@@ -130,7 +130,7 @@ public sealed class Controller : Component
     private void checkMat()
     {
         if (charlvl is < 1 or > 4) return;
-        charSMR.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
+        charSMR.Material = GameManager.Instance(World)!.mainCharMat[charlvl - 1];
     }
 
     private void checklvlState()
@@ -159,10 +159,10 @@ public sealed class Controller : Component
     {
         if (charlvl is < 1 or > 3) return;
         charlvl = MergeHandler.NextLevel(charlvl);
-        GamePrefs.Store.SetInt("DefCharLvl", charlvl);
+        GamePrefs.Of(World).SetInt("DefCharLvl", charlvl);
     }
 
-    private void removeAdd() => MergeHandler.Instance!.removeAdd(GameObject, charlvl);
+    private void removeAdd() => MergeHandler.Instance(World)!.removeAdd(GameObject, charlvl);
 
     private void MergeBehavoiur()
     {
@@ -189,7 +189,7 @@ public sealed class Controller : Component
         isMerged = false;
         mergeVfx?.SetActive(false);
         anim.SetTrigger("Idle");
-        MergeHandler.Instance!.WalkerDone();
+        MergeHandler.Instance(World)!.WalkerDone();
     }
 
     /// <summary>
@@ -199,8 +199,8 @@ public sealed class Controller : Component
     /// </summary>
     public void savedHelper()
     {
-        var prefs = GamePrefs.Store;
-        var gm = GameManager.Instance!;
+        var prefs = GamePrefs.Of(World);
+        var gm = GameManager.Instance(World)!;
         HelperCount = prefs.GetInt("HelpCount", HelperCount);
         if (HelperCount is < 0 or > GameManager.MaxHelpers)
         {
@@ -230,7 +230,7 @@ public sealed class Controller : Component
         var levels = new List<int>();
         for (var i = 0; i < GameManager.MaxHelpers; i++)
         {
-            var stored = GamePrefs.Store.GetInt(Helpers.LevelKey(i), 1);
+            var stored = GamePrefs.Of(World).GetInt(Helpers.LevelKey(i), 1);
             if (stored == 0) continue;
             if (stored is < 1 or > 4)
             {
@@ -247,7 +247,7 @@ public sealed class Controller : Component
         if (timer <= hitDuration) return;
         SwingChain();
         anim.SetTrigger("Auto");
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.idleHits);
         timer = 0f;
     }
@@ -262,7 +262,7 @@ public sealed class Controller : Component
 
     private void getData()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (prefs.GetInt("crown", 0) == 1) crown.SetActive(true);
         if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
         if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
@@ -278,7 +278,7 @@ public sealed class Controller : Component
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>
     public void checkRewardComplete(string rewardName)
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (rewardName == "chain")
         {
             chain.SetActive(true);

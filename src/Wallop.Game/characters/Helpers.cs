@@ -50,27 +50,27 @@ public sealed class Helpers : Component
     protected override void Start()
     {
         removeAdd();
-        mergePoint = Controller.Instance!.mergePoint;
+        mergePoint = Controller.Instance(World)!.mergePoint;
         initPos = Transform.Position;
         checkData();
         getData();
         Extensions.Wait(this, 0.1f, () =>
         {
-            if (GameManager.Instance!.cloudVfx is { } cloud)
+            if (GameManager.Instance(World)!.cloudVfx is { } cloud)
                 World.Instantiate(cloud, Transform.Position + new Vector3(0f, 3f, 0f), Quaternion.Identity).SetActive(true);
             childObj?.SetActive(true);
         });
         if (isMaxed)
         {
             charlvl = 4;
-            GamePrefs.Store.SetInt(LevelKey(index), 4);
+            GamePrefs.Of(World).SetInt(LevelKey(index), 4);
         }
     }
 
     protected override void Update()
     {
-        var main = Controller.Instance!;
-        if (UiManager.IsPlaying)
+        var main = Controller.Instance(World)!;
+        if (UiManager.IsPlaying(World))
         {
             mergePoint = main.mergePoint;
             getData();
@@ -94,13 +94,13 @@ public sealed class Helpers : Component
 
     protected override void OnDestroy()
     {
-        if (Alive.Is(GameManager.Instance)) GameManager.Instance.helpers.Remove(GameObject);
+        GameManager.Instance(World)?.helpers.Remove(GameObject);
     }
 
     /// <summary>Shows what has been won; the head items replace one another.</summary>
     public void getData()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (prefs.GetInt("crown", 0) == 1)
         {
             crown.SetActive(true);
@@ -129,16 +129,16 @@ public sealed class Helpers : Component
     public void checkMat()
     {
         if (charlvl is < 1 or > 4) return;
-        Smr.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
-        GamePrefs.Store.SetInt(LevelKey(index), charlvl);
+        Smr.Material = GameManager.Instance(World)!.mainCharMat[charlvl - 1];
+        GamePrefs.Of(World).SetInt(LevelKey(index), charlvl);
     }
 
-    private void removeAdd() => MergeHandler.Instance!.removeAdd(GameObject, charlvl);
+    private void removeAdd() => MergeHandler.Instance(World)!.removeAdd(GameObject, charlvl);
 
     private void checkData()
     {
         checklvlState();
-        if (charlvl is >= 1 and <= 4) Smr.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
+        if (charlvl is >= 1 and <= 4) Smr.Material = GameManager.Instance(World)!.mainCharMat[charlvl - 1];
     }
 
     private void checklvlState()
@@ -166,7 +166,7 @@ public sealed class Helpers : Component
     // Once a tool was bought since the scene loaded, the helper holds exactly the tool the main character holds.
     private void FollowToolPurchase()
     {
-        var panel = ClickerUpgradeSystem.Instance;
+        var panel = ClickerUpgradeSystem.Instance(World);
         if (panel is null || !panel.isWU) return;
         weaponNum = panel.helpersIndex;
         for (var i = 0; i < Weapons.Count; i++) Weapons[i].SetActive(i == weaponNum);
@@ -176,7 +176,7 @@ public sealed class Helpers : Component
     {
         if (tools is not null) anim.Controller = tools;
         if (Weapons.Count == 0) return;
-        var tool = GamePrefs.Store.GetInt("ToolIndex", index);
+        var tool = GamePrefs.Of(World).GetInt("ToolIndex", index);
         Weapons[tool >= 0 && tool < Weapons.Count ? tool : 0].SetActive(true);
     }
 
@@ -189,16 +189,16 @@ public sealed class Helpers : Component
         orgPos = true;
         if (destroyIt)
         {
-            var gm = GameManager.Instance!;
+            var gm = GameManager.Instance(World)!;
             if (index is >= 0 and <= 2) gm.pose[index] = false;
             World.Destroy(GameObject);
             removeAdd();
-            MergeHandler.Instance!.WalkerDone();
+            MergeHandler.Instance(World)!.WalkerDone();
             return;
         }
         charlvl = MergeHandler.NextLevel(charlvl);
         checkMat();
-        if (index is >= 0 and <= 2 && GameManager.Instance!.currentHelperPos is { } stands)
+        if (index is >= 0 and <= 2 && GameManager.Instance(World)!.currentHelperPos is { } stands)
             initPos = stands.StandPoint(index).Position;
         removeAdd();
     }
@@ -209,6 +209,6 @@ public sealed class Helpers : Component
         if (!Positions.Coincide(Transform.Position, initPos)) return;
         orgPos = false;
         anim.SetTrigger("Idle");
-        MergeHandler.Instance!.WalkerDone();
+        MergeHandler.Instance(World)!.WalkerDone();
     }
 }

@@ -1,6 +1,7 @@
 using Wallop.Engine.Core;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Characters;
 
@@ -10,7 +11,7 @@ namespace Wallop.Game.Characters;
 /// </summary>
 public sealed class MergeHandler : Component
 {
-    public static MergeHandler? Instance;
+    public static MergeHandler? Instance(World world) => Singletons.Get<MergeHandler>(world);
 
     public List<GameObject> level1 = new();
     public List<GameObject> level2 = new();
@@ -22,7 +23,7 @@ public sealed class MergeHandler : Component
     /// <summary>A merge scene is under way: its walkers have not all come home.</summary>
     public bool IsMerging => walkers > 0;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Update()
     {
@@ -62,8 +63,8 @@ public sealed class MergeHandler : Component
     public void WalkerDone()
     {
         if (walkers == 0 || --walkers > 0) return;
-        GameManager.Instance?.mergeCam?.SetActive(false);
-        var ui = UiManager.Instance!;
+        GameManager.Instance(World)?.mergeCam?.SetActive(false);
+        var ui = UiManager.Instance(World)!;
         if (!ui.rewardScreen.ActiveSelf) ui.StateOfGame = GameState.Play;
     }
 }

@@ -16,7 +16,7 @@ namespace Wallop.Game.Economy;
 /// </summary>
 public sealed class ClickerUpgradeSystem : Component
 {
-    public static ClickerUpgradeSystem? Instance;
+    public static ClickerUpgradeSystem? Instance(World world) => Singletons.Get<ClickerUpgradeSystem>(world);
 
     public const int HireButton = 0;
     public const int IncomeButton = 1;
@@ -32,7 +32,7 @@ public sealed class ClickerUpgradeSystem : Component
     public int helpersIndex;
     public bool isWU;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {
@@ -46,7 +46,7 @@ public sealed class ClickerUpgradeSystem : Component
     protected override void Update()
     {
         if (isMergeButton) CheckCanMerge();
-        if (!UiManager.IsPlaying)
+        if (!UiManager.IsPlaying(World))
         {
             foreach (var upgrade in allButton) upgrade.button.Interactable = false;
             return;
@@ -54,7 +54,7 @@ public sealed class ClickerUpgradeSystem : Component
         CheckAllButtonToEnable();
         AddCharToMerge();
         var hire = allButton[HireButton];
-        if (Controller.Instance!.HelperCount >= GameManager.MaxHelpers)
+        if (Controller.Instance(World)!.HelperCount >= GameManager.MaxHelpers)
         {
             hire.button.Interactable = false;
             hire.priceTxt.Content = "Max";
@@ -63,7 +63,7 @@ public sealed class ClickerUpgradeSystem : Component
         {
             hire.priceTxt.Content = AmountText.SetAmount(hire.price);
         }
-        if (isMergeButton && MergeHandler.Instance!.level4.Count >= 4) merge.priceTxt.Content = "Max";
+        if (isMergeButton && MergeHandler.Instance(World)!.level4.Count >= 4) merge.priceTxt.Content = "Max";
     }
 
     /// <summary>Buys one level of upgrade <paramref name="buttonNo"/>.</summary>
@@ -72,14 +72,14 @@ public sealed class ClickerUpgradeSystem : Component
         var upgrade = allButton[buttonNo];
         // The control is usable only when affordable in play; a click that slips past that (a stale key, a
         // negative price from the scene) buys nothing.
-        if (!UiManager.IsPlaying || !UpgradeRules.CanAfford(UiManager.TotalCoins, upgrade.price)) return;
-        if (buttonNo == HireButton && Controller.Instance!.HelperCount >= GameManager.MaxHelpers) return;
+        if (!UiManager.IsPlaying(World) || !UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, upgrade.price)) return;
+        if (buttonNo == HireButton && Controller.Instance(World)!.HelperCount >= GameManager.MaxHelpers) return;
         World.LogLine("Clicked: " + buttonNo);
         ThisGameLogic(buttonNo);
         upgrade.upgradeLevel++;
-        GamePrefs.Store.SetInt(upgrade.LevelKey, upgrade.upgradeLevel);
-        Extensions.ScoreReducer(upgrade.price);
-        UiManager.Instance!.SetCoinTextPlayArea(UiManager.TotalCoins, 0.5f);
+        GamePrefs.Of(World).SetInt(upgrade.LevelKey, upgrade.upgradeLevel);
+        Extensions.ScoreReducer(World, upgrade.price);
+        UiManager.Instance(World)!.SetCoinTextPlayArea(UiManager.Instance(World)!.TotalCoins, 0.5f);
         SetupValue(buttonNo);
         SetupNextPrice(buttonNo);
         ShowData();
@@ -91,10 +91,10 @@ public sealed class ClickerUpgradeSystem : Component
     {
         var first = merge.mergingObjects[0];
         var second = merge.mergingObjects[1];
-        if (!UiManager.IsPlaying || !Alive.Is(first) || !Alive.Is(second) || !UpgradeRules.CanAfford(UiManager.TotalCoins, merge.price)) return;
+        if (!UiManager.IsPlaying(World) || !Alive.Is(first) || !Alive.Is(second) || !UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price)) return;
         World.LogLine("Merge Clicked: ");
-        var main = Controller.Instance!;
-        var prefs = GamePrefs.Store;
+        var main = Controller.Instance(World)!;
+        var prefs = GamePrefs.Of(World);
         main.HelperCount--;
         prefs.SetInt("HelpCount", main.HelperCount);
         Extensions.Wait(this, 1f, () =>
@@ -105,15 +105,15 @@ public sealed class ClickerUpgradeSystem : Component
             copy.Transform.LocalScale = Vector3.One;
         });
         StoreMergeOutcome(first, second);
-        GameManager.Instance!.MergeEffects(first, second);
+        GameManager.Instance(World)!.MergeEffects(first, second);
         main.hitDuration -= 0.2f;
         prefs.SetFloat("hitTime", main.hitDuration);
         merge.mergingObjects[0] = null;
         merge.mergingObjects[1] = null;
         merge.upgradeLevel++;
         prefs.SetInt(merge.LevelKey, merge.upgradeLevel);
-        Extensions.ScoreReducer(merge.price);
-        UiManager.Instance!.SetCoinTextPlayArea(UiManager.TotalCoins, 0.5f);
+        Extensions.ScoreReducer(World, merge.price);
+        UiManager.Instance(World)!.SetCoinTextPlayArea(UiManager.Instance(World)!.TotalCoins, 0.5f);
         SetupMergePrice();
         ShowData();
         CheckAllButtonToEnable();
@@ -121,9 +121,9 @@ public sealed class ClickerUpgradeSystem : Component
 
     // The levels the merge leaves are stored with its price and count, before the walk, so a game closed
     // during the walk restarts with the merge done rather than with a helper and the coins gone.
-    private static void StoreMergeOutcome(GameObject first, GameObject second)
+    private void StoreMergeOutcome(GameObject first, GameObject second)
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (first.GetComponent<Controller>() is { } main)
             prefs.SetInt("DefCharLvl", MergeHandler.NextLevel(main.charlvl));
         else if (first.GetComponent<Helpers>() is { index: >= 0 and < GameManager.MaxHelpers } helper)
@@ -134,15 +134,15 @@ public sealed class ClickerUpgradeSystem : Component
 
     private void ThisGameLogic(int buttonNo)
     {
-        var audio = AudioManager.Instance!;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
+        var audio = AudioManager.Instance(World)!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
         switch (buttonNo)
         {
             case HireButton:
                 // The tutorial's hire step goes first here, once the tutorial exists.
                 Celebrate(audio);
-                if (MergeHandler.Instance!.level4.Count > 0 && gm.helpers.Count >= 1)
+                if (MergeHandler.Instance(World)!.level4.Count > 0 && gm.helpers.Count >= 1)
                 {
                     foreach (var helper in gm.helpers) gm.currentCharLvls.Add(helper.GetComponent<Helpers>()!.charlvl);
                     gm.AddPlayer(gm.currentCharLvls.Min(), false);
@@ -155,9 +155,9 @@ public sealed class ClickerUpgradeSystem : Component
                 break;
             case IncomeButton:
                 Celebrate(audio);
-                var cash = CashSystem.Instance!;
+                var cash = CashSystem.Instance(World)!;
                 cash.hitValue += IncomeStep;
-                GamePrefs.Store.SetInt("hitVal", cash.hitValue);
+                GamePrefs.Of(World).SetInt("hitVal", cash.hitValue);
                 break;
             case ToolButton:
                 // The tutorial's tool step goes first here, once the tutorial exists.
@@ -187,7 +187,7 @@ public sealed class ClickerUpgradeSystem : Component
     /// </summary>
     public void weaponUpgrade()
     {
-        var main = Controller.Instance!;
+        var main = Controller.Instance(World)!;
         var tools = main.weapons;
         if (tools.Count == 0) return;
         isWU = true;
@@ -196,7 +196,7 @@ public sealed class ClickerUpgradeSystem : Component
             tools[^1].SetActive(false);
             index = 0;
         }
-        GamePrefs.Store.SetInt("ToolIndex", index);
+        GamePrefs.Of(World).SetInt("ToolIndex", index);
         Hold(main, big: index >= SmallTools);
         if (index > 0) tools[index - 1].SetActive(false);
         tools[index].SetActive(true);
@@ -216,9 +216,9 @@ public sealed class ClickerUpgradeSystem : Component
     // The tool last equipped is shown again; nothing when no tool was ever bought.
     private void RestoreTool()
     {
-        var main = Controller.Instance!;
+        var main = Controller.Instance(World)!;
         var tools = main.weapons;
-        index = GamePrefs.Store.GetInt("ToolIndex", index);
+        index = GamePrefs.Of(World).GetInt("ToolIndex", index);
         if (index < 0 || index >= tools.Count)
         {
             World.LogLine($"Stored tool {index} is not one of the {tools.Count} tools; the first tool is next.");
@@ -256,10 +256,10 @@ public sealed class ClickerUpgradeSystem : Component
 
     private int StoredLevel(string key)
     {
-        var level = GamePrefs.Store.GetInt(key, 0);
+        var level = GamePrefs.Of(World).GetInt(key, 0);
         if (level is >= 0 and <= MaxLevel) return level;
         World.LogLine($"Stored level {level} under \"{key}\" is outside 0 to {MaxLevel}; it starts at 0.");
-        GamePrefs.Store.SetInt(key, 0);
+        GamePrefs.Of(World).SetInt(key, 0);
         return 0;
     }
 
@@ -292,13 +292,13 @@ public sealed class ClickerUpgradeSystem : Component
             b.valueCurTxt.Content = AmountText.SetAmount(AmountText.OneDecimal(b.valueCur));
             b.valueNextTxt.Content = AmountText.SetAmount(AmountText.OneDecimal(b.valueNext));
             b.priceTxt.Content = AmountText.SetAmount(b.price);
-            b.button.GetComponent<UpgradeBtnProperties>()?.SetLevelTxtValue("Lv " + (b.upgradeLevel + 1));
+            b.button.GameObject.GetComponent<UpgradeBtnProperties>()?.SetLevelTxtValue("Lv " + (b.upgradeLevel + 1));
         }
     }
 
     public void CheckAllButtonToEnable()
     {
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(World)!.TotalCoins;
         foreach (var b in allButton) b.button.Interactable = UpgradeRules.CanAfford(coins, b.price);
     }
 
@@ -314,13 +314,13 @@ public sealed class ClickerUpgradeSystem : Component
             return;
         }
         merge.mergeButtonGO.SetActive(true);
-        merge.button.Interactable = UiManager.IsPlaying && UpgradeRules.CanAfford(UiManager.TotalCoins, merge.price);
+        merge.button.Interactable = UiManager.IsPlaying(World) && UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price);
     }
 
     /// <summary>Offers the first and last character of the lowest level (1 to 3) that holds two.</summary>
     public void AddCharToMerge()
     {
-        var handler = MergeHandler.Instance!;
+        var handler = MergeHandler.Instance(World)!;
         foreach (var level in (List<GameObject>[])[handler.level1, handler.level2, handler.level3])
         {
             if (level.Count < 2) continue;
