@@ -17,6 +17,8 @@ public static class GameBoot
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),
             Haptics = options.Haptics ?? new Haptics(),
             DataDirectory = options.DataDirectory,
+            ProbeUrl = options.ProbeUrl,
+            ProbeTimeoutSeconds = options.ProbeTimeoutSeconds ?? Tuning.ProbeTimeoutSeconds,
         });
         GameScene.Register(world);
         world.LoadScene(0);

@@ -24,9 +24,17 @@ public sealed class GameHarness : IDisposable
     public const int FramesPerTap = 8;
 
     private readonly TempFolder _temp = new();
+    private readonly Func<GameBootOptions, GameBootOptions>? _boot;
+    private readonly Action<World>? _beforeFirstFrame;
 
-    public GameHarness(Action<PreferenceStore>? presetStore = null)
+    /// <param name="presetStore">Writes saves before the first launch.</param>
+    /// <param name="boot">Changes the options the game boots with.</param>
+    /// <param name="beforeFirstFrame">Runs on the built world before its first frame (to install services).</param>
+    public GameHarness(Action<PreferenceStore>? presetStore = null, Func<GameBootOptions, GameBootOptions>? boot = null,
+        Action<World>? beforeFirstFrame = null)
     {
+        _boot = boot;
+        _beforeFirstFrame = beforeFirstFrame;
         Store = PreferenceStore.Open(_temp.Path, Log);
         presetStore?.Invoke(Store);
         Boot();
@@ -52,14 +60,16 @@ public sealed class GameHarness : IDisposable
     {
         Haptics = new Haptics();
         Analytics = new RecordingAnalytics();
-        World = GameBoot.CreateWorld(new GameBootOptions(Store)
+        var options = new GameBootOptions(Store)
         {
             DataDirectory = _temp.Path,
             Seed = 1,
             Log = Log,
             Analytics = Analytics,
             Haptics = Haptics,
-        });
+        };
+        World = GameBoot.CreateWorld(_boot?.Invoke(options) ?? options);
+        _beforeFirstFrame?.Invoke(World);
         Host = new HeadlessHost(World);
         Host.Step();
     }

@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Input.InputWrapper;
+using Wallop.Game.Economy;
 using Wallop.Game.Platform;
 using Wallop.Game.Services;
 
@@ -37,10 +38,30 @@ public sealed class UiManager : Component
     public static bool IsBeforePlay(World world) => Instance(world)?.stGame == GameState.BeforePlay;
     public static bool NotPlayAndClosed(World world) => Instance(world)?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
 
+    /// <summary>
+    /// The coin balance, read from the store on every access. Setting it stores the value (never below 0)
+    /// and shows it at once; pay and charge through <see cref="AddCoins"/> and <see cref="SpendCoins"/>,
+    /// which cannot wrap it.
+    /// </summary>
     public int TotalCoins
     {
-        get => GamePrefs.ReadInt(World, CoinString, 1000, 0, int.MaxValue);
-        set => GamePrefs.Of(World).SetInt(CoinString, value);
+        get => GamePrefs.ReadInt(World, CoinString, CoinRules.StartBalance, 0, int.MaxValue);
+        set
+        {
+            GamePrefs.Of(World).SetInt(CoinString, Math.Max(value, 0));
+            ShowCoins();
+        }
+    }
+
+    public void AddCoins(int amount) => TotalCoins = CoinRules.Add(TotalCoins, amount);
+
+    /// <summary>Charges <paramref name="price"/> when the balance covers it; false, and nothing charged, when not.</summary>
+    public bool SpendCoins(int price)
+    {
+        var balance = TotalCoins;
+        if (!CoinRules.CanAfford(balance, price)) return false;
+        TotalCoins = CoinRules.Pay(balance, price);
+        return true;
     }
 
     public float Timer

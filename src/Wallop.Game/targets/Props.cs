@@ -7,6 +7,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Targets;
 
@@ -48,7 +49,7 @@ public sealed class Props : Component
         col = GameObject.GetComponent<BoxCollider>()!;
         gm.weaponUpgradeLvl = GamePrefs.Of(World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
         var level = gm.weaponUpgradeLvl;
-        if (level >= 1) gm.totalHitBreak = totalHitBreak * level * (isLast ? 3 : 1);
+        gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
     }
 
     protected override void Update()
@@ -71,8 +72,8 @@ public sealed class Props : Component
         audio.PlayTrivialSounds(audio.safebox);
         CashSystem.Instance(World)!.isHit = true;
 
-        main.hitCount += gm.hitPower;
-        var crossed = main.hitCount > gm.totalHitBreak;
+        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
+        var crossed = HitRules.Crosses(main.hitCount, gm.totalHitBreak);
         if (isBreakable)
         {
             if (crossed)
@@ -88,11 +89,11 @@ public sealed class Props : Component
         {
             if (crossed)
             {
-                num += 10f;
+                num = HitRules.NextDent(num);
                 SMr.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);
