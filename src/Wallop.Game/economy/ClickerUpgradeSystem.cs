@@ -72,7 +72,7 @@ public sealed class ClickerUpgradeSystem : Component
         var upgrade = allButton[buttonNo];
         // The control is usable only when affordable in play; a click that slips past that (a stale key, a
         // negative price from the scene) buys nothing.
-        if (!UiManager.IsPlaying(World) || !UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, upgrade.price)) return;
+        if (!UiManager.IsPlaying(World) || !CoinRules.CanAfford(UiManager.Instance(World)!.TotalCoins, upgrade.price)) return;
         if (buttonNo == HireButton && Controller.Instance(World)!.HelperCount >= GameManager.MaxHelpers) return;
         World.LogLine("Clicked: " + buttonNo);
         ThisGameLogic(buttonNo);
@@ -91,7 +91,7 @@ public sealed class ClickerUpgradeSystem : Component
     {
         var first = merge.mergingObjects[0];
         var second = merge.mergingObjects[1];
-        if (!UiManager.IsPlaying(World) || !Alive.Is(first) || !Alive.Is(second) || !UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price)) return;
+        if (!UiManager.IsPlaying(World) || !Alive.Is(first) || !Alive.Is(second) || !CoinRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price)) return;
         World.LogLine("Merge Clicked: ");
         var main = Controller.Instance(World)!;
         var prefs = GamePrefs.Of(World);
@@ -299,7 +299,7 @@ public sealed class ClickerUpgradeSystem : Component
     public void CheckAllButtonToEnable()
     {
         var coins = UiManager.Instance(World)!.TotalCoins;
-        foreach (var b in allButton) b.button.Interactable = UpgradeRules.CanAfford(coins, b.price);
+        foreach (var b in allButton) b.button.Interactable = CoinRules.CanAfford(coins, b.price);
     }
 
     public void MergeButtonLogic() => CheckCanMerge();
@@ -314,7 +314,7 @@ public sealed class ClickerUpgradeSystem : Component
             return;
         }
         merge.mergeButtonGO.SetActive(true);
-        merge.button.Interactable = UiManager.IsPlaying(World) && UpgradeRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price);
+        merge.button.Interactable = UiManager.IsPlaying(World) && CoinRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price);
     }
 
     /// <summary>Offers the first and last character of the lowest level (1 to 3) that holds two.</summary>

@@ -84,8 +84,5 @@ public static class UpgradeRules
         return Math.Clamp(value, float.MinValue, float.MaxValue);
     }
 
-    /// <summary>A purchase is possible when the balance covers a price that is not negative.</summary>
-    public static bool CanAfford(int balance, int price) => price >= 0 && balance >= price;
-
     private static int ToInt(float x) => float.IsNaN(x) ? 0 : (int)Math.Clamp(MathF.Truncate(x), int.MinValue, (float)int.MaxValue);
 }

@@ -7,8 +7,8 @@ using Wallop.Game.Platform;
 namespace Wallop.Game.Util;
 
 /// <summary>
-/// The coin shortcuts: awards, charges and the best-balance record, all through the balance. Sums stay
-/// inside 0 to the top of the 32-bit range, and a charge of a negative amount takes nothing and gives nothing.
+/// The coin shortcuts: awards, charges and the best-balance record, all through the balance, which never
+/// wraps, never goes below zero and is never raised by a negative charge.
 /// </summary>
 public static partial class Extensions
 {
@@ -25,16 +25,10 @@ public static partial class Extensions
         return amount;
     }
 
-    public static void ScoreAdder(World world, int valueToAdd) => Change(world, valueToAdd);
+    public static void ScoreAdder(World world, int valueToAdd) => UiManager.Instance(world)!.AddCoins(valueToAdd);
 
-    /// <summary>Takes <paramref name="valueToAdd"/> coins away (the name is the one every caller knows).</summary>
-    public static void ScoreReducer(World world, int valueToAdd) => Change(world, -(long)Math.Max(0, valueToAdd));
-
-    private static void Change(World world, long amount)
-    {
-        var ui = UiManager.Instance(world)!;
-        ui.TotalCoins = (int)Math.Clamp(ui.TotalCoins + amount, 0, int.MaxValue);
-    }
+    /// <summary>Takes <paramref name="valueToAdd"/> coins away when the balance covers them (the name is the one every caller knows).</summary>
+    public static void ScoreReducer(World world, int valueToAdd) => UiManager.Instance(world)!.SpendCoins(valueToAdd);
 
     /// <summary>
     /// Keeps the best balance under "HighCoins": a balance at or above it is stored, and

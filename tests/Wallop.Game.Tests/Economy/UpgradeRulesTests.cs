@@ -77,15 +77,6 @@ public sealed class UpgradeRulesTests
     }
 
     [Theory]
-    [InlineData(100, 100, true)]
-    [InlineData(99, 100, false)]
-    [InlineData(0, 0, true)]
-    [InlineData(5000, -1, false)]
-    [InlineData(-10, -20, false)]
-    public void A_purchase_needs_a_balance_covering_a_price_that_is_not_negative(int balance, int price, bool affordable) =>
-        Assert.Equal(affordable, UpgradeRules.CanAfford(balance, price));
-
-    [Theory]
     [InlineData(Simple, 1.5f, 0.5f, 2, 2.5f, 3f)]
     [InlineData(IncrementType.Double, 1.5f, 0f, 1, 3f, 6f)]
     [InlineData(Percent, 100f, 10f, 1, 110f, 121f)]
