@@ -34,15 +34,21 @@ internal static class SceneCharacter
         main.shoes = [items["shoes"]];
 
         main.dinosaur.AddComponent<Dinosaur>().jumpTarget = rig.DinoHopTarget;
+        FollowBodyShape(rig);
+
+        gm.mainCharMat.AddRange(rig.LevelMaterials);
+        gm.mainCharMat.AddRange(rig.BodyMaterials);
+        return main;
+    }
+
+    /// <summary>The worn skinned meshes (arms, chain) take the body's thin and strong shapes.</summary>
+    public static void FollowBodyShape(CharacterRig rig)
+    {
         foreach (var follower in rig.ShapeFollowers)
         {
             var copy = follower.GameObject.AddComponent<BlendShapeFollower>();
             copy.source = rig.Body;
             copy.target = follower;
         }
-
-        gm.mainCharMat.AddRange(rig.LevelMaterials);
-        gm.mainCharMat.AddRange(rig.BodyMaterials);
-        return main;
     }
 }

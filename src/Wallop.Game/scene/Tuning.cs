@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -47,4 +48,30 @@ public static class Tuning
 
     /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
     public const float ProbeTimeoutSeconds = 5f;
+
+    /// <summary>
+    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. At six
+    /// taps a second a new game (1,000 coins, 10 a hit) buys income at once, its first helper about a minute
+    /// in and merges it straight after; from then on something is affordable every minute or so through the
+    /// first hour (the balance simulation in the game tests prints the purchase times).
+    /// </summary>
+    public static readonly UpgradeTuning[] Upgrades =
+    [
+        new("Helper", IncrementType.Percent, 2000, 45, IncrementType.Simple, 0f, 1f),
+        new("Income", IncrementType.Percent, 600, 30, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
+        new("Weapon", IncrementType.Double, 1500, 0, IncrementType.Simple, HitPower, 5f),
+    ];
+
+    /// <summary>The merge's price: the exponential rule from 1,500, which stays there for five merges.</summary>
+    public static readonly UpgradeTuning Merge = new("Merge", IncrementType.Exponential, 1500, 0, IncrementType.Simple, 0f, 0f);
 }
+
+/// <summary>One upgrade's name (its level is stored as name + "UpLevel"), price rule and shown-value rule.</summary>
+public sealed record UpgradeTuning(
+    string Name,
+    IncrementType PriceType,
+    int StartPrice,
+    int PriceIncrement,
+    IncrementType ValueType,
+    float StartValue,
+    float ValueIncrement);
