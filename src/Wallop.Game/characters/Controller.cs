@@ -20,6 +20,10 @@ public sealed class Controller : Component
 {
     public static Controller? Instance(World world) => Singletons.Get<Controller>(world);
 
+    /// <summary>The range of a stored own-punch interval; the level table replaces it at levels 1 to 4.</summary>
+    public const float MinHitSeconds = 0.5f;
+    public const float MaxHitSeconds = 60f;
+
     /// <summary>How fast a character walks to the merge point and back, units per second.</summary>
     public const float WalkSpeed = 5f;
 
@@ -68,7 +72,7 @@ public sealed class Controller : Component
         checkMat();
         removeAdd();
         initPos = Transform.Position;
-        hitDuration = prefs.GetFloat("hitTime", hitDuration);
+        hitDuration = GamePrefs.ReadFloat(World, "hitTime", hitDuration, MinHitSeconds, MaxHitSeconds);
         getData();
         plus = prefs.GetFloat("plus", plus);
         charSMR.SetBlendShapeWeight(0, plus);
@@ -201,13 +205,8 @@ public sealed class Controller : Component
     {
         var prefs = GamePrefs.Of(World);
         var gm = GameManager.Instance(World)!;
-        HelperCount = prefs.GetInt("HelpCount", HelperCount);
-        if (HelperCount is < 0 or > GameManager.MaxHelpers)
-        {
-            World.LogLine($"Stored helper count {HelperCount} is outside 0 to {GameManager.MaxHelpers}; kept within it.");
-            HelperCount = Math.Clamp(HelperCount, 0, GameManager.MaxHelpers);
-            prefs.SetInt("HelpCount", HelperCount);
-        }
+        HelperCount = GamePrefs.ReadInt(World, "HelpCount", HelperCount, 0, GameManager.MaxHelpers);
+        if (prefs.GetInt("HelpCount", HelperCount) != HelperCount) prefs.SetInt("HelpCount", HelperCount);
         var levels = StoredHelperLevels();
         for (var i = 0; i < GameManager.MaxHelpers; i++)
         {
@@ -230,14 +229,8 @@ public sealed class Controller : Component
         var levels = new List<int>();
         for (var i = 0; i < GameManager.MaxHelpers; i++)
         {
-            var stored = GamePrefs.Of(World).GetInt(Helpers.LevelKey(i), 1);
-            if (stored == 0) continue;
-            if (stored is < 1 or > 4)
-            {
-                World.LogLine($"Stored level {stored} of helper {i} is outside 1 to 4; it starts at level 1.");
-                stored = 1;
-            }
-            levels.Add(stored);
+            var stored = GamePrefs.ReadInt(World, Helpers.LevelKey(i), 1, 0, 4);
+            if (stored > 0) levels.Add(stored);
         }
         return levels;
     }

@@ -176,8 +176,7 @@ public sealed class Helpers : Component
     {
         if (tools is not null) anim.Controller = tools;
         if (Weapons.Count == 0) return;
-        var tool = GamePrefs.Of(World).GetInt("ToolIndex", index);
-        Weapons[tool >= 0 && tool < Weapons.Count ? tool : 0].SetActive(true);
+        Weapons[GamePrefs.ReadInt(World, "ToolIndex", index, 0, Weapons.Count - 1)].SetActive(true);
     }
 
     private void GoToMergePoint()

@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Characters;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
@@ -79,7 +80,7 @@ public sealed class GameManager : Component
         if (loadVal < 0 || loadVal >= HitObjs.Count) loadVal = 0;
         PlaceTarget();
         hitPower = prefs.GetInt("hitPower", hitPower);
-        weaponUpgradeLvl = prefs.GetInt("WeaponUpLevel", weaponUpgradeLvl);
+        weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
         Extensions.Wait(this, 0.01f, () => Controller.Instance(World)?.savedHelper());
     }
 

@@ -156,7 +156,7 @@ public sealed class ClickerUpgradeSystem : Component
             case IncomeButton:
                 Celebrate(audio);
                 var cash = CashSystem.Instance(World)!;
-                cash.hitValue += IncomeStep;
+                cash.hitValue = CoinRules.Add(cash.hitValue, IncomeStep);
                 GamePrefs.Of(World).SetInt("hitVal", cash.hitValue);
                 break;
             case ToolButton:
@@ -218,12 +218,7 @@ public sealed class ClickerUpgradeSystem : Component
     {
         var main = Controller.Instance(World)!;
         var tools = main.weapons;
-        index = GamePrefs.Of(World).GetInt("ToolIndex", index);
-        if (index < 0 || index >= tools.Count)
-        {
-            World.LogLine($"Stored tool {index} is not one of the {tools.Count} tools; the first tool is next.");
-            index = 0;
-        }
+        index = ReadRepaired("ToolIndex", index, 0, tools.Count - 1);
         if (index >= SmallTools && index < tools.Count)
         {
             Hold(main, big: true);
@@ -254,13 +249,15 @@ public sealed class ClickerUpgradeSystem : Component
         SetupMergePrice();
     }
 
-    private int StoredLevel(string key)
+    private int StoredLevel(string key) => ReadRepaired(key, 0, 0, MaxLevel);
+
+    // A stored value out of range is brought into it and stored so, so that every later reader finds it sound.
+    private int ReadRepaired(string key, int fallback, int min, int max)
     {
-        var level = GamePrefs.Of(World).GetInt(key, 0);
-        if (level is >= 0 and <= MaxLevel) return level;
-        World.LogLine($"Stored level {level} under \"{key}\" is outside 0 to {MaxLevel}; it starts at 0.");
-        GamePrefs.Of(World).SetInt(key, 0);
-        return 0;
+        var value = GamePrefs.ReadInt(World, key, fallback, min, max);
+        var prefs = GamePrefs.Of(World);
+        if (prefs.HasKey(key) && prefs.GetInt(key, value) != value) prefs.SetInt(key, value);
+        return value;
     }
 
     /// <summary>More purchases of one upgrade than anyone can make; a stored level beyond it is damage.</summary>

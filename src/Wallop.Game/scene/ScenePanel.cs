@@ -59,10 +59,10 @@ internal static class ScenePanel
         level.HorizontalAlign = HorizontalAlignment.Left;
         Icon(world, t, no);
         Label(world, "Title", t, new Vector2(0f, 10f), new Vector2(300f, 60f), Titles[no], 48f);
-        var current = Label(world, "ValueCur", t, new Vector2(-62f, 62f), new Vector2(120f, 50f), "", 40f);
+        var current = Label(world, "ValueCur", t, new Vector2(-86f, 62f), new Vector2(124f, 50f), "", 40f);
         current.HorizontalAlign = HorizontalAlignment.Right;
         Label(world, "Arrow", t, new Vector2(0f, 60f), new Vector2(40f, 50f), ">", 40f);
-        var next = Label(world, "ValueNext", t, new Vector2(62f, 62f), new Vector2(120f, 50f), "", 40f);
+        var next = Label(world, "ValueNext", t, new Vector2(86f, 62f), new Vector2(124f, 50f), "", 40f);
         next.HorizontalAlign = HorizontalAlignment.Left;
         next.Color = UiBuild.Gold;
         var price = PriceRow(world, t, new Vector2(0f, 118f));
@@ -114,9 +114,9 @@ internal static class ScenePanel
     // A coin and the price beside it.
     private static Text PriceRow(World world, Transform parent, Vector2 at)
     {
-        var coin = UiBuild.Box(world, "Coin", parent, new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), at + new Vector2(-78f, 0f));
+        var coin = UiBuild.Box(world, "Coin", parent, new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), at + new Vector2(-92f, 0f));
         UiBuild.Fill(coin, UiBuild.Gold, cornerRadius: 23f, catchesPointer: false);
-        var text = Label(world, "Price", parent, at + new Vector2(26f, 0f), new Vector2(190f, 64f), "", 54f);
+        var text = Label(world, "Price", parent, at + new Vector2(36f, 0f), new Vector2(196f, 64f), "", 54f);
         text.HorizontalAlign = HorizontalAlignment.Left;
         return text;
     }
