@@ -218,6 +218,7 @@ public sealed class ClickerUpgradeSystem : Component
     {
         var main = Controller.Instance(World)!;
         var tools = main.weapons;
+        if (tools.Count == 0) return;
         index = ReadRepaired("ToolIndex", index, 0, tools.Count - 1);
         if (index >= SmallTools && index < tools.Count)
         {
