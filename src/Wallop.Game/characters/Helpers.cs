@@ -6,6 +6,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Economy;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Characters;
@@ -143,22 +144,8 @@ public sealed class Helpers : Component
 
     private void checklvlState()
     {
-        switch (charlvl)
-        {
-            case 1:
-                (hitDuration, plus, minus) = (5f, 0f, 100f);
-                break;
-            case 2:
-                (hitDuration, plus, minus) = (4.5f, 0f, 50f);
-                break;
-            case 3:
-                (hitDuration, plus, minus) = (4f, 50f, 0f);
-                break;
-            case 4:
-                // Helpers at the top level punch a little less often than the main character (3 s).
-                (hitDuration, plus, minus) = (3.8f, 100f, 0f);
-                break;
-        }
+        if (charlvl >= 1 && charlvl <= Tuning.HelperLevels.Length)
+            (hitDuration, plus, minus) = Tuning.HelperLevels[charlvl - 1];
         Smr.SetBlendShapeWeight(0, plus);
         Smr.SetBlendShapeWeight(1, minus);
     }
