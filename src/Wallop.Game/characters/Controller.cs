@@ -92,7 +92,7 @@ public sealed class Controller : Component
             }
             else
             {
-                // The tutorial's tap step goes first here, once the tutorial exists.
+                Tutorial.TapStep();
                 var audio = AudioManager.Instance!;
                 audio.PlayTrivialSounds(audio.click);
                 audio.MakeVibrate(VibrationType.Custom, 20);

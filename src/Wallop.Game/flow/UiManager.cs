@@ -8,7 +8,7 @@ using Wallop.Game.Services;
 namespace Wallop.Game.Flow;
 
 /// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
-public sealed class UiManager : Component
+public sealed partial class UiManager : Component
 {
     public static UiManager? Instance;
 
@@ -68,10 +68,10 @@ public sealed class UiManager : Component
                 case GameState.Closed:
                     break;
                 case GameState.Win:
-                    // The success sequence (CallSuccessCanvas, with the level flow) starts here.
+                    StartRoutine(CallSuccessCanvas(timer));
                     break;
                 case GameState.Loss:
-                    // The game-over sequence (CallGameOverCanvas, with the level flow) starts here.
+                    StartRoutine(CallGameOverCanvas(timer));
                     break;
                 case GameState.Pause:
                     World.LogLine("Game Pause");
@@ -120,7 +120,7 @@ public sealed class UiManager : Component
         {
             if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
             StateOfGame = GameState.Play;
-            AnalyticsManager.Instance?.SendLevelStartEvent(LevelDisplayNumber);
+            AnalyticsManager.Instance?.SendLevelStartEvent(LevelManager.LevelDisplay);
         });
     }
 
@@ -154,9 +154,6 @@ public sealed class UiManager : Component
             startMove = true;
         }
     }
-
-    // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
-    private static int LevelDisplayNumber => GamePrefs.Store.GetInt(LvlDisplay, 1);
 
     private static void Run(List<Action> calls)
     {

@@ -8,6 +8,7 @@ using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Scene.Bonus;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
 
 namespace Wallop.Game.Scene;
@@ -61,7 +62,9 @@ public static class GameScene
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         SceneCharacter.Build(world, level.Transform, gm);
-        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
+        var upgradePanel = world.CreateObject("UpgradePanel");
+        var bonus = BonusScene.Build(world, gm, upgradePanel);
+        SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
         // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
     }
 

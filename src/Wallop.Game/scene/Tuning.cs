@@ -42,4 +42,13 @@ public static class Tuning
 
     /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
     public const float CoinPopUpDrift = 170f;
+
+    /// <summary>
+    /// The level award grows with the level number times this: level 1 pays 660 to 2,437 coins (about
+    /// 155 hits' worth on average).
+    /// </summary>
+    public const float LevelAwardStep = 10f;
+
+    /// <summary>A lost level still pays a little: level 1 pays 144 to 193 coins, and 25 more each level.</summary>
+    public const float ConsolationStep = 1.25f;
 }
