@@ -9,14 +9,16 @@ public static class GameBoot
 {
     public static World CreateWorld(GameBootOptions options)
     {
-        GamePrefs.Store = options.Store;
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
         if (options.Log is { } log) world.LogLine = log.Info;
         world.AddSystem(new GamePlatform
         {
+            Prefs = options.Store,
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),
             Haptics = options.Haptics ?? new Haptics(),
             DataDirectory = options.DataDirectory,
+            ProbeUrl = options.ProbeUrl,
+            ProbeTimeoutSeconds = options.ProbeTimeoutSeconds ?? Tuning.ProbeTimeoutSeconds,
         });
         GameScene.Register(world);
         world.LoadScene(0);

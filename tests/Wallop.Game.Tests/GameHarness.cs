@@ -24,9 +24,17 @@ public sealed class GameHarness : IDisposable
     public const int FramesPerTap = 8;
 
     private readonly TempFolder _temp = new();
+    private readonly Func<GameBootOptions, GameBootOptions>? _boot;
+    private readonly Action<World>? _beforeFirstFrame;
 
-    public GameHarness(Action<PreferenceStore>? presetStore = null)
+    /// <param name="presetStore">Writes saves before the first launch.</param>
+    /// <param name="boot">Changes the options the game boots with.</param>
+    /// <param name="beforeFirstFrame">Runs on the built world before its first frame (to install services).</param>
+    public GameHarness(Action<PreferenceStore>? presetStore = null, Func<GameBootOptions, GameBootOptions>? boot = null,
+        Action<World>? beforeFirstFrame = null)
     {
+        _boot = boot;
+        _beforeFirstFrame = beforeFirstFrame;
         Store = PreferenceStore.Open(_temp.Path, Log);
         presetStore?.Invoke(Store);
         Boot();
@@ -40,26 +48,28 @@ public sealed class GameHarness : IDisposable
     public RecordingAnalytics Analytics { get; private set; } = null!;
     public string DataDirectory => _temp.Path;
 
-    public GameManager Manager => GameManager.Instance!;
-    public Controller Main => Controller.Instance!;
-    public UiManager Ui => UiManager.Instance!;
+    public GameManager Manager => GameManager.Instance(World)!;
+    public Controller Main => Controller.Instance(World)!;
+    public UiManager Ui => UiManager.Instance(World)!;
     public GameObject Target => Manager.ActiveObj!;
     public Props Props => Target.GetComponent<Props>()!;
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.For(World).Backend;
-    public int Coins => UiManager.TotalCoins;
+    public int Coins => Ui.TotalCoins;
 
     private void Boot()
     {
         Haptics = new Haptics();
         Analytics = new RecordingAnalytics();
-        World = GameBoot.CreateWorld(new GameBootOptions(Store)
+        var options = new GameBootOptions(Store)
         {
             DataDirectory = _temp.Path,
             Seed = 1,
             Log = Log,
             Analytics = Analytics,
             Haptics = Haptics,
-        });
+        };
+        World = GameBoot.CreateWorld(_boot?.Invoke(options) ?? options);
+        _beforeFirstFrame?.Invoke(World);
         Host = new HeadlessHost(World);
         Host.Step();
     }
@@ -76,11 +86,16 @@ public sealed class GameHarness : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
-    /// <summary>Clicks the middle of the screen on the first screen and waits through the countdown.</summary>
+    /// <summary>Steps until the home screen takes touches: it ignores them for its first second.</summary>
+    public void WaitForHomeScreen() =>
+        Assert.True(Host.StepUntil(() => !Ui.allCanvas.home.blockingImg.ActiveSelf, 200), "the home screen kept blocking touches");
+
+    /// <summary>Clicks the middle of the home screen once it takes touches, and waits through the countdown.</summary>
     public void StartLevel()
     {
+        WaitForHomeScreen();
         Host.Click(Centre);
-        Assert.True(Host.StepUntil(() => UiManager.IsPlaying, 200), "the level did not start");
+        Assert.True(Host.StepUntil(() => UiManager.IsPlaying(World), 200), "the level did not start");
     }
 
     /// <summary>One tap and the frames until the next one.</summary>

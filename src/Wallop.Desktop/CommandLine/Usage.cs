@@ -18,6 +18,9 @@ public static class Usage
           --screenshot FILE    Save a PNG of the last frame to FILE at exit.
           --headless           Run the same simulation without a window.
           --sound-check        Play every game sound once, one after another, and quit.
+          --probe-url URL      Address of the internet check at start, an http or https URL,
+                               or 'none' to make no request (default: https://example.com/;
+                               with --fixed-dt or --headless: none unless given).
 
         """;
 }

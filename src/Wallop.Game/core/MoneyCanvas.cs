@@ -13,9 +13,8 @@ public sealed class MoneyCanvas : Component
     protected override void Start()
     {
         moneytxt.Content = "+" + money;
-        UiManager.TotalCoins += money;
-        GameManager.Instance!.totalEarn += money;
-        UiManager.Instance!.ShowCoins();
+        UiManager.Instance(World)!.AddCoins(money);
+        GameManager.Instance(World)!.totalEarn += money;
         World.Destroy(GameObject, 1f);
     }
 }

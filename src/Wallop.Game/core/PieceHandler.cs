@@ -17,12 +17,12 @@ public sealed class PieceHandler : Component
 
     protected override void OnEnable()
     {
-        pieceCount = GameManager.Instance!.rewardPieceCount;
+        pieceCount = GameManager.Instance(World)!.rewardPieceCount;
         StartRoutine(checkforPiece());
         Extensions.Wait(this, 1.5f, () =>
         {
-            GameManager.Instance!.NextProp(rewardName);
-            UiManager.Instance!.rewardScreen.SetActive(false);
+            GameManager.Instance(World)!.NextProp(rewardName);
+            UiManager.Instance(World)!.rewardScreen.SetActive(false);
         });
     }
 

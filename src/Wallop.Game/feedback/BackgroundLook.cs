@@ -16,6 +16,6 @@ public sealed class BackgroundLook : Component
         model.ApplyTo(RenderSettings.For(World));
         if (sun is not null) model.ApplyTo(sun);
         // A level with a sky of its own keeps it whichever background a target brings.
-        LevelManager.Instance?.ApplyLevelLook();
+        LevelManager.Instance(World)?.ApplyLevelLook();
     }
 }

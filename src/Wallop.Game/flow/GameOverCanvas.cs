@@ -15,7 +15,7 @@ public sealed class GameOverCanvas : Component
     protected override void OnEnable()
     {
         animPlayerWin?.SetLoseAnimation();
-        if (levelTxt is not null) levelTxt.Content = "LEVEL " + LevelManager.LevelDisplay.ToString("00");
+        if (levelTxt is not null) levelTxt.Content = "LEVEL " + LevelManager.LevelDisplay(World).ToString("00");
         if (countAdding is null) return;
         valueToAdd = finalCoins;
         CoinCountUp.Show(countAdding, valueToAdd);

@@ -12,7 +12,7 @@ public sealed class HomeCanvas : Component
 
     protected override void Start()
     {
-        levelTxt.Content = "Level " + LevelManager.LevelDisplay.ToString("00");
+        levelTxt.Content = "Level " + LevelManager.LevelDisplay(World).ToString("00");
         Extensions.Wait(this, 1f, () => blockingImg.SetActive(false));
     }
 }

@@ -1,6 +1,7 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Platform;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Flow;
 
@@ -10,7 +11,7 @@ namespace Wallop.Game.Flow;
 /// </summary>
 public sealed class LevelManager : Component
 {
-    public static LevelManager? Instance;
+    public static LevelManager? Instance(World world) => Singletons.Get<LevelManager>(world);
 
     /// <summary>How many tweens the levels may run at once.</summary>
     public const int TweenCapacity = 1000;
@@ -18,21 +19,19 @@ public sealed class LevelManager : Component
     public GameObject[] AllLevelPrefabs = [];
     public GameObject? ThisLevel;
 
-    public static int LevelIndex
-    {
-        get => GamePrefs.Store.GetInt(UiManager.LvlName, 0);
-        set => GamePrefs.Store.SetInt(UiManager.LvlName, value);
-    }
+    /// <summary>The stored index of the level in play; the scene's list bounds it where the list is known (<see cref="SpawnLevel"/>).</summary>
+    public static int LevelIndex(World world) => GamePrefs.ReadInt(world, UiManager.LvlName, 0, 0, int.MaxValue);
 
-    public static int LevelDisplay
-    {
-        get => GamePrefs.Store.GetInt(UiManager.LvlDisplay, 1);
-        set => GamePrefs.Store.SetInt(UiManager.LvlDisplay, value);
-    }
+    public static void SetLevelIndex(World world, int index) => GamePrefs.Of(world).SetInt(UiManager.LvlName, index);
+
+    /// <summary>The level number shown to the player and sent with the progression events: 1 and up.</summary>
+    public static int LevelDisplay(World world) => GamePrefs.ReadInt(world, UiManager.LvlDisplay, 1, 1, int.MaxValue);
+
+    public static void SetLevelDisplay(World world, int number) => GamePrefs.Of(world).SetInt(UiManager.LvlDisplay, number);
 
     protected override void Awake()
     {
-        Instance = this;
+        Singletons.Claim(this);
         TweenSystem.For(World).KillAll(complete: false);
     }
 
@@ -43,44 +42,32 @@ public sealed class LevelManager : Component
         // The engine keeps no cache of unused assets, so there is nothing to release here.
         SpawnLevel();
         TweenSystem.For(World).SetCapacity(TweenCapacity);
-        var ui = UiManager.Instance!;
+        var ui = UiManager.Instance(World)!;
         ui.onBeforePlayStartExtraCalls.Add(CallsOnPlayClicked);
         ui.levelStartExtraCalls.Add(CallsToHappenOnPlayStateSwitch);
     }
 
     public void SpawnLevel()
     {
-        MendStoredLevel();
-        ThisLevel = AllLevelPrefabs[LevelIndex];
+        // A stored index beyond the list (an older save, a shorter list) or a number below 1 is read as
+        // the nearest sound value, logged, and stored, so the save is sound again.
+        var index = GamePrefs.ReadInt(World, UiManager.LvlName, 0, 0, AllLevelPrefabs.Length - 1);
+        SetLevelIndex(World, index);
+        var display = LevelDisplay(World);
+        SetLevelDisplay(World, display);
+        ThisLevel = AllLevelPrefabs[index];
         ThisLevel.SetActive(true);
-        UiManager.Instance!.allCanvas.loading?.SetActive(false);
-        ThisLevel.Name = "LEVEL_" + LevelDisplay.ToString("00");
+        UiManager.Instance(World)!.allCanvas.loading?.SetActive(false);
+        ThisLevel.Name = "LEVEL_" + display.ToString("00");
     }
 
     /// <summary>Puts the current level's sky and ambient light back, over a background that brought its own.</summary>
-    public void ApplyLevelLook() => ThisLevel?.GetComponent<LevelProperties>()?.SetRenderSettings();
+    public void ApplyLevelLook()
+    {
+        if (Alive.Is(ThisLevel)) ThisLevel.GetComponent<LevelProperties>()?.SetRenderSettings();
+    }
 
     public void CallsOnPlayClicked() { }
 
     public void CallsToHappenOnPlayStateSwitch() { }
-
-    /// <summary>
-    /// A stored index outside the list (an older save, a shorter list) or a display number below 1 would
-    /// leave no level to play; both are put right and stored, with a line in the log.
-    /// </summary>
-    private void MendStoredLevel()
-    {
-        var index = LevelIndex;
-        if (index < 0 || index >= AllLevelPrefabs.Length)
-        {
-            World.LogLine($"Stored level index {index} is outside the {AllLevelPrefabs.Length} levels; starting level index 0.");
-            LevelIndex = 0;
-        }
-        var display = LevelDisplay;
-        if (display < 1)
-        {
-            World.LogLine($"Stored level number {display} is below 1; showing level {LevelIndex + 1}.");
-            LevelDisplay = LevelIndex + 1;
-        }
-    }
 }

@@ -9,10 +9,10 @@ public sealed class LevelPassFail : Component
 
     public void ExplicitFail() => End(GameState.Loss);
 
-    private static void End(GameState outcome)
+    private void End(GameState outcome)
     {
-        if (UiManager.NotPlayAndClosed) return;
-        var ui = UiManager.Instance!;
+        if (UiManager.NotPlayAndClosed(World)) return;
+        var ui = UiManager.Instance(World)!;
         ui.Timer = 1f;
         ui.StateOfGame = outcome;
     }

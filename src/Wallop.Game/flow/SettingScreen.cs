@@ -31,34 +31,34 @@ public sealed class SettingScreen : Component
 
     public void OnMusicButtonPressed()
     {
-        AudioManager.Instance!.SetMusicOnOff();
+        AudioManager.Instance(World)!.SetMusicOnOff();
         ShowAll();
     }
 
     public void OnVibrateButtonPressed()
     {
-        AudioManager.Instance!.SetVibrateOnOff();
+        AudioManager.Instance(World)!.SetVibrateOnOff();
         ShowAll();
     }
 
     public void OnFullscreenButtonPressed()
     {
-        PlayerSettings.Fullscreen = !PlayerSettings.Fullscreen;
+        PlayerSettings.SetFullscreen(World, !PlayerSettings.Fullscreen(World));
         ShowAll();
     }
 
     public void OnReduceMotionButtonPressed()
     {
-        PlayerSettings.ReduceMotion = !PlayerSettings.ReduceMotion;
+        PlayerSettings.SetReduceMotion(World, !PlayerSettings.ReduceMotion(World));
         ShowAll();
     }
 
-    public void PlayBtnClick() => AudioManager.Instance?.OnButtonClick();
+    public void PlayBtnClick() => AudioManager.Instance(World)?.OnButtonClick();
 
     public void Close() => GameObject.SetActive(false);
 
-    private static (bool, bool, bool, bool) Current() =>
-        (AudioManager.IsSoundOn(), AudioManager.IsVibrateOn(), PlayerSettings.Fullscreen, PlayerSettings.ReduceMotion);
+    private (bool, bool, bool, bool) Current() =>
+        (AudioManager.IsSoundOn(World), AudioManager.IsVibrateOn(World), PlayerSettings.Fullscreen(World), PlayerSettings.ReduceMotion(World));
 
     private void ShowAll()
     {

@@ -33,11 +33,11 @@ public sealed class SuccessCanvas : Component
     protected override void OnEnable()
     {
         animPlayerWin?.SetWinAnimation();
-        if (levelTxt is not null) levelTxt.Content = "LEVEL " + LevelManager.LevelDisplay.ToString("00");
+        if (levelTxt is not null) levelTxt.Content = "LEVEL " + LevelManager.LevelDisplay(World).ToString("00");
         if (countAdding is not null)
         {
             CoinCountUp.Show(countAdding, finalCoins);
-            UiManager.Instance!.IncrementLevel(LevelManager.LevelDisplay);
+            UiManager.Instance(World)!.IncrementLevel(LevelManager.LevelDisplay(World));
         }
         celebrationParticle?.Play();
     }
@@ -45,14 +45,14 @@ public sealed class SuccessCanvas : Component
     /// <summary>Adds coins of this level's award to the balance.</summary>
     public void Pay(int coins)
     {
-        UiManager.TotalCoins += coins;
+        UiManager.Instance(World)!.AddCoins(coins);
         paidCoins += coins;
     }
 
     public void MoveToNextLevel()
     {
         originalBtn.Interactable = false;
-        var ui = UiManager.Instance!;
+        var ui = UiManager.Instance(World)!;
         Extensions.Wait(ui, 0.02f, ui.RestartGame);
     }
 
@@ -62,7 +62,7 @@ public sealed class SuccessCanvas : Component
     /// </summary>
     public void SetValuesOriginal(RectTransform thisRectTransform)
     {
-        var ui = UiManager.Instance!;
+        var ui = UiManager.Instance(World)!;
         var unpaid = Math.Max(0, finalCoins - paidCoins);
         Pay(unpaid);
         var coinAnims = ui.allCanvas.playArea.coinAnims;
@@ -73,7 +73,7 @@ public sealed class SuccessCanvas : Component
         }
         var seconds = coinAnims.Count > 0 ? coinAnims[0].Clip?.Length ?? 0f : 0f;
         var coinTxt = ui.allCanvas.persistent.coinTxt;
-        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, UiManager.TotalCoins.ToString(), seconds,
+        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, ui.TotalCoins.ToString(), seconds,
                 richText: true, ScrambleMode.Numerals)
             .SetTarget(coinTxt);
     }

@@ -1,5 +1,6 @@
 using Wallop.Engine.Core;
 using Wallop.Game.Platform;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Flow;
 
@@ -11,7 +12,7 @@ public sealed class Tutorial : Component
 {
     public const string Key = "Tutorial";
 
-    public static Tutorial? Instance;
+    public static Tutorial? Instance(World world) => Singletons.Get<Tutorial>(world);
 
     public GameObject step1 = null!;
     public GameObject step2 = null!;
@@ -22,19 +23,20 @@ public sealed class Tutorial : Component
     public bool three;
     public bool four;
 
-    private static bool Running => GamePrefs.Store.GetInt(Key, 0) == 0;
+    /// <summary>True until the fourth step is done; any other stored value than 0 counts as done.</summary>
+    private static bool Running(World world) => GamePrefs.ReadInt(world, Key, 0, 0, 1) == 0;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {
-        if (Running) One = true;
+        if (Running(World)) One = true;
     }
 
     protected override void Update()
     {
-        if (!UiManager.IsPlaying) return;
-        if (!Running)
+        if (!UiManager.IsPlaying(World)) return;
+        if (!Running(World))
         {
             GameObject.SetActive(false);
             return;
@@ -87,40 +89,40 @@ public sealed class Tutorial : Component
         step3.SetActive(false);
         step2.SetActive(false);
         step1.SetActive(false);
-        GamePrefs.Store.SetInt(Key, 1);
+        GamePrefs.Of(World).SetInt(Key, 1);
     }
 
     /// <summary>
     /// The main character's tap: step one leads to step two. Only step one: a tap in a later step would
     /// bring the hire hint back for a frame on every tap.
     /// </summary>
-    public static void TapStep()
+    public static void TapStep(World world)
     {
-        if (!Running || Instance is not { One: true } tutorial) return;
+        if (!Running(world) || Instance(world) is not { One: true } tutorial) return;
         tutorial.One = false;
         tutorial.two = true;
     }
 
     /// <summary>A helper hired in step two leads to step three.</summary>
-    public static void HireStep()
+    public static void HireStep(World world)
     {
-        if (!Running || Instance is not { two: true } tutorial) return;
+        if (!Running(world) || Instance(world) is not { two: true } tutorial) return;
         tutorial.two = false;
         tutorial.three = true;
     }
 
     /// <summary>A merge in step three leads to step four.</summary>
-    public static void MergeStep()
+    public static void MergeStep(World world)
     {
-        if (!Running || Instance is not { three: true } tutorial) return;
+        if (!Running(world) || Instance(world) is not { three: true } tutorial) return;
         tutorial.three = false;
         tutorial.four = true;
     }
 
     /// <summary>A tool bought in step four finishes the tutorial.</summary>
-    public static void ToolStep()
+    public static void ToolStep(World world)
     {
-        if (!Running || Instance is not { four: true } tutorial) return;
+        if (!Running(world) || Instance(world) is not { four: true } tutorial) return;
         tutorial.Step4();
     }
 }

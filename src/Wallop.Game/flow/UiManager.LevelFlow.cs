@@ -21,7 +21,7 @@ public sealed partial class UiManager
         yield return new WaitForSeconds(waitTime * 0.5f);
         yield return WaitForFixedStep.Instance;
         yield return new WaitForSeconds(waitTime * 0.5f);
-        AnalyticsManager.Instance?.SendLevelCompleteEvent(LevelManager.LevelDisplay);
+        AnalyticsManager.Instance(World)?.SendLevelCompleteEvent(LevelManager.LevelDisplay(World));
         Run(win);
     }
 
@@ -29,7 +29,7 @@ public sealed partial class UiManager
     {
         yield return WaitForEndOfFrame.Instance;
         yield return new WaitForSeconds(waitTime);
-        AnalyticsManager.Instance?.SendLevelFailEvent(LevelManager.LevelDisplay);
+        AnalyticsManager.Instance(World)?.SendLevelFailEvent(LevelManager.LevelDisplay(World));
         Run(fail);
     }
 
@@ -45,8 +45,7 @@ public sealed partial class UiManager
         var award = addedBonus + a + b;
         var success = allCanvas.success;
         success.finalCoins += award;
-        success.Pay(award);
-        SetCoinTextPlayArea(TotalCoins, 0.5f);
+        PayAndCount(success, award, 0.5f);
         Extensions.PlayRealAnim(allCanvas.playArea.coinAnims);
     }
 
@@ -57,9 +56,17 @@ public sealed partial class UiManager
         var r = World.Random.Range(s + 120, s + 170);
         var success = allCanvas.success;
         success.finalCoins = addedBonus + s + r;
-        success.Pay(success.finalCoins);
-        SetCoinTextPlayArea(TotalCoins, 1f);
+        PayAndCount(success, success.finalCoins, 1f);
         Extensions.PlayRealAnim(allCanvas.playArea.coinAnims);
+    }
+
+    /// <summary>Pays an award and lets the coin band count from the old balance to the new one.</summary>
+    private void PayAndCount(SuccessCanvas success, int coins, float seconds)
+    {
+        var before = TotalCoins;
+        success.Pay(coins);
+        allCanvas.persistent.coinTxt.Content = before.ToString();
+        SetCoinTextPlayArea(TotalCoins, seconds);
     }
 
     /// <summary>
@@ -75,7 +82,7 @@ public sealed partial class UiManager
             slowedDown = false;
             return;
         }
-        if (PlayerSettings.ReduceMotion) return;
+        if (PlayerSettings.ReduceMotion(World)) return;
         StopRoutine(slowMotion);
         slowMotion = StartRoutine(SlowMotion());
     }
@@ -97,15 +104,17 @@ public sealed partial class UiManager
         if (slowedDown) World.Time.TimeScale = 1f;
     }
 
-    public void SetTries() => GamePrefs.Store.SetInt("Tries", GamePrefs.Store.GetInt("Tries", 0) + 1);
+    public void SetTries() => GamePrefs.Of(World).SetInt("Tries", Tries + 1);
 
-    public void ResetTries() => GamePrefs.Store.SetInt("Tries", 0);
+    public void ResetTries() => GamePrefs.Of(World).SetInt("Tries", 0);
+
+    private int Tries => GamePrefs.ReadInt(World, "Tries", 0, 0, int.MaxValue - 1);
 
     /// <summary>After a retry (or a Next) the reloaded level starts at once, without the home screen's button.</summary>
     public void CheckRetries()
     {
-        if (GamePrefs.Store.GetInt("Tries", 0) <= 0) return;
+        if (Tries <= 0) return;
         allCanvas.persistent.btn.OnClick.Invoke();
-        GamePrefs.Store.SetInt("Tries", 0);
+        ResetTries();
     }
 }

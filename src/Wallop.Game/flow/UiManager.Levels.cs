@@ -1,6 +1,6 @@
 using System.Globalization;
+using Wallop.Engine.Core;
 using Wallop.Engine.UI;
-using Wallop.Game.Platform;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Flow;
@@ -8,7 +8,7 @@ namespace Wallop.Game.Flow;
 // The level sequence: which level the next scene load plays.
 public sealed partial class UiManager
 {
-    public static int TotalLevels => LevelManager.Instance!.AllLevelPrefabs.Length;
+    public static int TotalLevels(World world) => LevelManager.Instance(world)!.AllLevelPrefabs.Length;
 
     /// <summary>
     /// Chooses the level after display number <paramref name="d"/>: the next in the list while the list
@@ -16,29 +16,31 @@ public sealed partial class UiManager
     /// </summary>
     public void IncrementLevel(int d)
     {
-        if (TotalLevels > 1)
+        var total = TotalLevels(World);
+        if (total > 1)
         {
-            LevelManager.LevelDisplay = d + 1;
-            LevelManager.LevelIndex = d < 0 || d >= TotalLevels - 1 ? Extensions.RandomNum(World, 0, TotalLevels) : d;
+            LevelManager.SetLevelDisplay(World, d + 1);
+            LevelManager.SetLevelIndex(World, d < 0 || d >= total - 1 ? Extensions.RandomNum(World, 0, total) : d);
         }
-        GamePrefs.Store.SetInt("Tries", 0);
+        ResetTries();
     }
 
     /// <summary>Jumps to the level whose number the field holds and reloads; a field without a whole number changes nothing.</summary>
     public void SetLevel(Text field)
     {
         if (!int.TryParse(field.Content.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return;
-        if (n >= 1 && n <= TotalLevels)
+        var total = TotalLevels(World);
+        if (n >= 1 && n <= total)
         {
-            LevelManager.LevelIndex = n - 1;
-            LevelManager.LevelDisplay = n;
+            LevelManager.SetLevelIndex(World, n - 1);
+            LevelManager.SetLevelDisplay(World, n);
         }
         else
         {
-            LevelManager.LevelDisplay = n;
-            if (TotalLevels > 1) LevelManager.LevelIndex = Extensions.RandomNum(World, 0, TotalLevels);
+            LevelManager.SetLevelDisplay(World, n);
+            if (total > 1) LevelManager.SetLevelIndex(World, Extensions.RandomNum(World, 0, total));
         }
-        GamePrefs.Store.SetInt("Tries", 0);
+        ResetTries();
         RestartGame();
     }
 }

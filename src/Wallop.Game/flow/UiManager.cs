@@ -1,7 +1,9 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Input.InputWrapper;
+using Wallop.Game.Economy;
 using Wallop.Game.Platform;
 using Wallop.Game.Services;
 
@@ -10,7 +12,7 @@ namespace Wallop.Game.Flow;
 /// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
 public sealed partial class UiManager : Component
 {
-    public static UiManager? Instance;
+    public static UiManager? Instance(World world) => Singletons.Get<UiManager>(world);
 
     public GameObject rewardScreen = null!;
     public List<Action> splash = new();
@@ -31,15 +33,35 @@ public sealed partial class UiManager : Component
     public AllCanvases allCanvas = new();
     private bool startMove;
 
-    public static bool IsPlaying => Instance?.stGame == GameState.Play;
-    public static bool ClosedGamePlay => Instance?.stGame == GameState.Closed;
-    public static bool IsBeforePlay => Instance?.stGame == GameState.BeforePlay;
-    public static bool NotPlayAndClosed => Instance?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
+    public static bool IsPlaying(World world) => Instance(world)?.stGame == GameState.Play;
+    public static bool ClosedGamePlay(World world) => Instance(world)?.stGame == GameState.Closed;
+    public static bool IsBeforePlay(World world) => Instance(world)?.stGame == GameState.BeforePlay;
+    public static bool NotPlayAndClosed(World world) => Instance(world)?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
 
-    public static int TotalCoins
+    /// <summary>
+    /// The coin balance, read from the store on every access. Setting it stores the value (never below 0)
+    /// and shows it at once; pay and charge through <see cref="AddCoins"/> and <see cref="SpendCoins"/>,
+    /// which cannot wrap it.
+    /// </summary>
+    public int TotalCoins
     {
-        get => GamePrefs.Store.GetInt(CoinString, 1000);
-        set => GamePrefs.Store.SetInt(CoinString, value);
+        get => GamePrefs.ReadInt(World, CoinString, CoinRules.StartBalance, 0, int.MaxValue);
+        set
+        {
+            GamePrefs.Of(World).SetInt(CoinString, Math.Max(value, 0));
+            ShowCoins();
+        }
+    }
+
+    public void AddCoins(int amount) => TotalCoins = CoinRules.Add(TotalCoins, amount);
+
+    /// <summary>Charges <paramref name="price"/> when the balance covers it; false, and nothing charged, when not.</summary>
+    public bool SpendCoins(int price)
+    {
+        var balance = TotalCoins;
+        if (!CoinRules.CanAfford(balance, price)) return false;
+        TotalCoins = CoinRules.Pay(balance, price);
+        return true;
     }
 
     public float Timer
@@ -84,7 +106,7 @@ public sealed partial class UiManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Singletons.Claim(this);
         SetFirstGame();
     }
 
@@ -92,7 +114,7 @@ public sealed partial class UiManager : Component
 
     public void SetFirstGame()
     {
-        if (GamePrefs.Store.GetInt("Times", 0) == 0) GamePrefs.Store.SetInt("Times", 1);
+        if (GamePrefs.Of(World).GetInt("Times", 0) == 0) GamePrefs.Of(World).SetInt("Times", 1);
         ShowCoins();
     }
 
@@ -120,7 +142,7 @@ public sealed partial class UiManager : Component
         {
             if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
             StateOfGame = GameState.Play;
-            AnalyticsManager.Instance?.SendLevelStartEvent(LevelManager.LevelDisplay);
+            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelManager.LevelDisplay(World));
         });
     }
 

@@ -12,6 +12,6 @@ public sealed class BackKey : Component
 
     protected override void Update()
     {
-        if (World.Input.KeyDown(Key)) UiManager.Instance!.MakeTf(settings);
+        if (World.Input.KeyDown(Key)) UiManager.Instance(World)!.MakeTf(settings);
     }
 }

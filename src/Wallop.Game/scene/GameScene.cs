@@ -7,9 +7,11 @@ using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
+using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
 using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -40,7 +42,8 @@ public static class GameScene
 
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
-        cash.hitValue = Tuning.CoinsPerHit;
+        NoInternetCard.Build(world, audio);
+        cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
 
@@ -61,11 +64,29 @@ public static class GameScene
         gm.HitObjs = SceneTargets.Build(world, templates.Transform);
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
-        SceneCharacter.Build(world, level.Transform, gm);
+        var main = SceneCharacter.Build(world, level.Transform, gm);
+        FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
         var upgradePanel = world.CreateObject("UpgradePanel");
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
         // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
+    }
+
+    /// <summary>
+    /// The close camera keeps the character and the target's spot in view from over the shoulder: it stands
+    /// where it was built while both stay put and glides after the character when it walks.
+    /// </summary>
+    private static void FollowCharacterAndTarget(World world, GameObject camera, Transform character, Vector3 targetAt, Transform level)
+    {
+        var spot = world.CreateObject("TargetSpot", targetAt, level).Transform;
+        var targets = new List<Transform> { character, spot };
+        var rig = camera.AddComponent<MtCameraSys>();
+        rig.willMoveThis = camera.GetComponent<Camera>()!;
+        rig.smoothTime = Tuning.CameraSmoothSeconds;
+        rig.cameraProperties.Add(new CameraPropertiesStateWise(targets, camera.Transform.Position - MtCameraSys.GetCenterPoint(targets))
+        {
+            stateName = "character and target",
+        });
     }
 
     private static GameObject Camera(World world, string name, Vector3 at, Transform parent)

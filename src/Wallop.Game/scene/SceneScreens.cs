@@ -8,6 +8,7 @@ using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Input;
 using Wallop.Game.Util;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -109,7 +110,7 @@ internal static class SceneScreens
         var popUp = world.CreateObject("CoinPopUp", templates);
         var rect = popUp.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(360f, 110f);
-        var text = UiBuild.Label(popUp, " + " + Tuning.CoinsPerHit, 68f, UiBuild.Gold);
+        var text = UiBuild.Label(popUp, " + " + CoinRules.PayPerHit, 68f, UiBuild.Gold);
         popUp.AddComponent<Money>().text = text;
         var motion = popUp.AddComponent<RiseAndFade>();
         motion.label = text;

@@ -20,7 +20,6 @@ public static class Tuning
 
     public const int ToolLevelAtStart = 1;
     public const int HitPower = 1;
-    public const int CoinsPerHit = 10;
     public const int StartLevel = 1;
     public const float AutoHitSeconds = 5f;
 
@@ -42,6 +41,12 @@ public static class Tuning
 
     /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
     public const float CoinPopUpDrift = 170f;
+
+    /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
+    public const float CameraSmoothSeconds = 0.5f;
+
+    /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
+    public const float ProbeTimeoutSeconds = 5f;
 
     /// <summary>
     /// The level award grows with the level number times this: level 1 pays 660 to 2,437 coins (about

@@ -7,6 +7,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Targets;
 
@@ -40,20 +41,20 @@ public sealed class Props : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(World)!;
         gm.spawnEfect(blendObj);
         gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
         reward = gm.GiveRewardToProp(rewardPos.Transform);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
-        gm.weaponUpgradeLvl = GamePrefs.Store.GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
+        gm.weaponUpgradeLvl = GamePrefs.Of(World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
         var level = gm.weaponUpgradeLvl;
-        if (level >= 1) gm.totalHitBreak = totalHitBreak * level * (isLast ? 3 : 1);
+        gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
     }
 
     protected override void Update()
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(World)!;
         gm.outCam.SetActive(zoomOut);
         gm.inCam.SetActive(!zoomOut);
     }
@@ -61,18 +62,18 @@ public sealed class Props : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) Spawn(hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         Spawn(gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
-        main.hitCount += gm.hitPower;
-        var crossed = main.hitCount > gm.totalHitBreak;
+        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
+        var crossed = HitRules.Crosses(main.hitCount, gm.totalHitBreak);
         if (isBreakable)
         {
             if (crossed)
@@ -88,11 +89,11 @@ public sealed class Props : Component
         {
             if (crossed)
             {
-                num += 10f;
+                num = HitRules.NextDent(num);
                 SMr.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);
@@ -124,7 +125,7 @@ public sealed class Props : Component
         }
         if (chunk is null) return;
 
-        var parent = GameManager.Instance!.Transform;
+        var parent = GameManager.Instance(World)!.Transform;
         foreach (var part in chunk.storeBrick)
         {
             if (part is null) continue;
@@ -145,11 +146,11 @@ public sealed class Props : Component
 
     private void Break(Vector3 at)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(World)!;
         var glow = World.Instantiate(gm.glowVfx, reward.Transform.Position, Quaternion.Identity);
         glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
         glow.SetActive(true);
-        AudioManager.Instance!.MakeVibrate(VibrationType.Low, 20);
+        AudioManager.Instance(World)!.MakeVibrate(VibrationType.Low, 20);
         Spawn(gm.blastvfx, at, Quaternion.Identity);
         if (gm.currentHelperPos is { } stands)
         {
@@ -163,7 +164,7 @@ public sealed class Props : Component
 
     private void resetRot() => Transform.RotateLocalTo(ResetRot, 1f, RotateMode.Fast);
 
-    private void jumpReward() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void jumpReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 
     protected override void OnDestroy()
     {

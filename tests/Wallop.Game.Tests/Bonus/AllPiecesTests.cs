@@ -1,5 +1,7 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Physics;
 using Wallop.Game.Bonus;
+using Wallop.Game.Economy;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
 
@@ -12,17 +14,17 @@ public sealed class AllPiecesTests
     {
         using var round = new BonusRound();
         round.Start();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
         round.Stage.list.Clear();
 
         round.Game.Step(2);
         var popUp = Assert.Single(round.CoinPopUps());
-        Assert.Equal(AllBreaked.AllPiecesBonus, popUp.money);
+        Assert.Equal(CoinRules.AllPiecesBonus, popUp.money);
         Assert.Equal("+1000", popUp.moneytxt.Content);
         Assert.Equal(round.Bonus.stages[1].Transform.Position, popUp.Transform.Position);
 
         round.Game.RunFor(2f);
-        Assert.Equal(coins + 1000, UiManager.TotalCoins);
+        Assert.Equal(coins + 1000, UiManager.Instance(round.World)!.TotalCoins);
         Assert.Equal(2000, round.Game.Manager.totalEarn);
         Assert.Empty(round.CoinPopUps());
     }
@@ -33,7 +35,7 @@ public sealed class AllPiecesTests
         using var round = new BonusRound();
         round.Start();
         round.Game.Step();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
         var earned = round.Game.Manager.totalEarn;
         var fist = round.World.CreateObject("BigFist", round.Bonus.currentLevel!.Transform.Position);
         fist.Tag = "Fist";
@@ -41,13 +43,13 @@ public sealed class AllPiecesTests
         volume.Radius = 6f;
         volume.IsTrigger = true;
 
-        Hands.breakObj = true;
+        WorldFlags.Of(round.World).breakObj = true;
         round.Game.Step(3);
-        Hands.breakObj = false;
+        WorldFlags.Of(round.World).breakObj = false;
         Assert.Empty(round.Stage.list);
 
         round.Game.RunFor(1.5f);
-        Assert.Equal(earned + 2 * AllBreaked.AllPiecesBonus, round.Game.Manager.totalEarn);
-        Assert.Equal(coins + AllBreaked.AllPiecesBonus, UiManager.TotalCoins);
+        Assert.Equal(earned + 2 * CoinRules.AllPiecesBonus, round.Game.Manager.totalEarn);
+        Assert.Equal(coins + CoinRules.AllPiecesBonus, UiManager.Instance(round.World)!.TotalCoins);
     }
 }

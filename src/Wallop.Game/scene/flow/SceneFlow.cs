@@ -48,10 +48,10 @@ internal static class SceneFlow
         }
 
         ui.win.Add(HidePlay);
-        ui.win.Add(() => ui.AwardCoins(0, LevelManager.LevelDisplay, Tuning.LevelAwardStep));
+        ui.win.Add(() => ui.AwardCoins(0, LevelManager.LevelDisplay(world), Tuning.LevelAwardStep));
         ui.win.Add(() => success.Root.SetActive(true));
         ui.fail.Add(HidePlay);
-        ui.fail.Add(() => ui.AwardCoinsAtPool(0, LevelManager.LevelDisplay * Tuning.ConsolationStep));
+        ui.fail.Add(() => ui.AwardCoinsAtPool(0, LevelManager.LevelDisplay(world) * Tuning.ConsolationStep));
         ui.fail.Add(() => gameOver.Canvas.finalCoins = success.Canvas.finalCoins);
         ui.fail.Add(() => gameOver.Root.SetActive(true));
 
