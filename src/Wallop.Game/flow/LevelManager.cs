@@ -52,9 +52,9 @@ public sealed class LevelManager : Component
         // A stored index beyond the list (an older save, a shorter list) or a number below 1 is read as
         // the nearest sound value, logged, and stored, so the save is sound again.
         var index = GamePrefs.ReadInt(World, UiManager.LvlName, 0, 0, AllLevelPrefabs.Length - 1);
-        SetLevelIndex(World, index);
+        if (index != GamePrefs.Of(World).GetInt(UiManager.LvlName, 0)) SetLevelIndex(World, index);
         var display = LevelDisplay(World);
-        SetLevelDisplay(World, display);
+        if (display != GamePrefs.Of(World).GetInt(UiManager.LvlDisplay, 1)) SetLevelDisplay(World, display);
         ThisLevel = AllLevelPrefabs[index];
         ThisLevel.SetActive(true);
         UiManager.Instance(World)!.allCanvas.loading?.SetActive(false);
