@@ -7,7 +7,9 @@ using Wallop.Engine.Tweens;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
+using Wallop.Game.Input;
 using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Characters;
@@ -53,6 +55,8 @@ public sealed class Controller : Component
     public bool startMerge;
     public bool isMerged;
     public bool isTap;
+    private bool tapWaiting;
+    private float sincePunch = float.PositiveInfinity;
 
     public Vector3 InitPos => initPos;
 
@@ -85,13 +89,19 @@ public sealed class Controller : Component
         if (UiManager.IsPlaying(World))
         {
             changeAnim += World.Time.DeltaTime;
-            if (!TapThisFrame())
+            sincePunch += World.Time.DeltaTime;
+            // A tap while the fist is still on its way is kept and thrown as soon as that punch has landed:
+            // restarting a punch before it lands would land nothing, so faster tapping would hit less.
+            if (Taps.Of(World).TapThisFrame(out _)) tapWaiting = true;
+            if (!tapWaiting || sincePunch < Tuning.PunchRestartSeconds)
             {
                 isTap = false;
                 timer += World.Time.DeltaTime;
             }
             else
             {
+                tapWaiting = false;
+                sincePunch = 0f;
                 Tutorial.TapStep(World);
                 var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
@@ -117,13 +127,6 @@ public sealed class Controller : Component
         AutoHit();
     }
 
-    private bool TapThisFrame()
-    {
-        var input = World.Input;
-        var down = input.PrimaryDown || (input.Touches.Count > 0 && input.Touches[0].Phase == TouchPhase.Began);
-        return down && !Extensions.IsPointerOverUi(World);
-    }
-
     private void checkMat()
     {
         if (charlvl is < 1 or > 4) return;
@@ -132,21 +135,8 @@ public sealed class Controller : Component
 
     private void checklvlState()
     {
-        switch (charlvl)
-        {
-            case 1:
-                (hitDuration, plus, minus) = (5f, 0f, 100f);
-                break;
-            case 2:
-                (hitDuration, plus, minus) = (4.5f, 0f, 50f);
-                break;
-            case 3:
-                (hitDuration, plus, minus) = (4f, 50f, 0f);
-                break;
-            case 4:
-                (hitDuration, plus, minus) = (3f, 100f, 0f);
-                break;
-        }
+        if (charlvl >= 1 && charlvl <= Tuning.CharacterLevels.Length)
+            (hitDuration, plus, minus) = Tuning.CharacterLevels[charlvl - 1];
         charSMR.SetBlendShapeWeight(0, plus);
         charSMR.SetBlendShapeWeight(1, minus);
     }
@@ -164,6 +154,7 @@ public sealed class Controller : Component
         if (timer <= hitDuration) return;
         SwingChain();
         anim.SetTrigger("Auto");
+        sincePunch = 0f;
         var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.idleHits);
         timer = 0f;
@@ -180,67 +171,21 @@ public sealed class Controller : Component
     private void getData()
     {
         var prefs = GamePrefs.Of(World);
-        if (prefs.GetInt("crown", 0) == 1) crown.SetActive(true);
-        if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
-        if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
-        if (prefs.GetInt("specs", 0) == 1) specs.SetActive(true);
-        if (prefs.GetInt("dino", 0) == 1) dinosaur.SetActive(true);
-        if (prefs.GetInt("knuckle", 0) == 1) knuckles.SetActive(true);
-        if (prefs.GetInt("cap", 0) == 1) hiphopCap.SetActive(true);
-        if (prefs.GetInt("hat", 0) == 1) jokerHat.SetActive(true);
-        if (prefs.GetInt("shoes", 0) == 1)
-            foreach (var shoe in shoes) shoe.SetActive(true);
+        foreach (var accessory in Accessories.All)
+            if (prefs.GetInt(accessory.Key, 0) == 1) accessory.Show(this, true);
     }
 
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>
     public void checkRewardComplete(string rewardName)
     {
+        if (Accessories.Named(rewardName) is not { IsReward: true } given) return;
         var prefs = GamePrefs.Of(World);
-        if (rewardName == "chain")
+        given.Show(this, true);
+        prefs.SetInt(given.Key, 1);
+        if (given.Replaces is { } name && Accessories.Named(name) is { } replaced)
         {
-            chain.SetActive(true);
-            prefs.SetInt("chain", 1);
-        }
-        if (rewardName == "crown")
-        {
-            crown.SetActive(true);
-            prefs.SetInt("crown", 1);
-            hiphopCap.SetActive(false);
-            prefs.SetInt("cap", 0);
-        }
-        if (rewardName == "hat")
-        {
-            jokerHat.SetActive(true);
-            prefs.SetInt("hat", 1);
-            crown.SetActive(false);
-            prefs.SetInt("crown", 0);
-        }
-        if (rewardName == "knuckle")
-        {
-            knuckles.SetActive(true);
-            prefs.SetInt("knuckle", 1);
-        }
-        if (rewardName == "lucky")
-        {
-            lucky.SetActive(true);
-            prefs.SetInt("lucky", 1);
-        }
-        if (rewardName == "cap")
-        {
-            hiphopCap.SetActive(true);
-            prefs.SetInt("cap", 1);
-            jokerHat.SetActive(false);
-            prefs.SetInt("hat", 0);
-        }
-        if (rewardName == "shoes")
-        {
-            foreach (var shoe in shoes) shoe.SetActive(true);
-            prefs.SetInt("shoes", 1);
-        }
-        if (rewardName == "specs")
-        {
-            specs.SetActive(true);
-            prefs.SetInt("specs", 1);
+            replaced.Show(this, false);
+            prefs.SetInt(replaced.Key, 0);
         }
     }
 }

@@ -22,16 +22,7 @@ internal static class SceneCharacter
         main.weapons.AddRange(rig.SmallTools);
         main.weapons.AddRange(rig.BigTools);
 
-        var items = rig.Accessories;
-        main.crown = items["crown"];
-        main.lucky = items["lucky"];
-        main.chain = items["chain"];
-        main.specs = items["specs"];
-        main.dinosaur = items["dino"];
-        main.jokerHat = items["hat"];
-        main.hiphopCap = items["cap"];
-        main.knuckles = items["knuckle"];
-        main.shoes = [items["shoes"]];
+        foreach (var accessory in Accessories.All) accessory.Link(main, rig.Accessories[accessory.Name]);
 
         main.dinosaur.AddComponent<Dinosaur>().jumpTarget = rig.DinoHopTarget;
         foreach (var follower in rig.ShapeFollowers)
