@@ -62,10 +62,10 @@ public static class GameScene
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);
         FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
-        var upgradePanel = world.CreateObject("UpgradePanel");
+        SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
+        var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
-        // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
     }
 
     /// <summary>
