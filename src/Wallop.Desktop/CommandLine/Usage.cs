@@ -23,12 +23,12 @@ public static class Usage
                                with --fixed-dt or --headless: none unless given).
 
         Keys:
-          Click, Space         Punch (Space punches at the centre); hold either
-                               to punch 8 times a second.
-          Enter                Press the screen's main button (Play, Next, Continue).
-          Escape               Go back, or open the settings.
+          Click, Space         Punch (Space punches at the centre; a click on a button
+                               presses it); hold either to punch 8 times a second.
+          Enter                Press the main button of the screen in front.
+          Esc                  Open the settings, or close them again.
           M                    Mute or unmute the sound.
-          F11, Alt+Enter       Toggle fullscreen.
+          F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
 
         Script format (--script FILE): one command per line, # starts a comment.
           FRAME press X Y      Press the pointer at X, Y (fractions 0..1 of the

@@ -10,6 +10,7 @@ using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
 using Wallop.Game.Economy;
 
@@ -63,8 +64,10 @@ public static class GameScene
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);
         FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
-        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
-        // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
+        SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
+        var upgradePanel = ScenePanel.Build(world, managers);
+        var bonus = BonusScene.Build(world, gm, upgradePanel);
+        SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
     }
 
     /// <summary>

@@ -112,7 +112,7 @@ public sealed class OptionsParserTests : IDisposable
     [Theory]
     [InlineData("Space")]
     [InlineData("Enter")]
-    [InlineData("Escape")]
+    [InlineData("Esc ")]
     [InlineData("M ")]
     [InlineData("F11, Alt+Enter")]
     [InlineData("FRAME click X Y")]
