@@ -40,23 +40,12 @@ public sealed class Props : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance!;
-        gm.spawnEfect(blendObj);
-        gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
-        reward = gm.GiveRewardToProp(rewardPos.Transform);
+        reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast ? 3 : 1);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
-        gm.weaponUpgradeLvl = GamePrefs.Store.GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
-        var level = gm.weaponUpgradeLvl;
-        if (level >= 1) gm.totalHitBreak = totalHitBreak * level * (isLast ? 3 : 1);
     }
 
-    protected override void Update()
-    {
-        var gm = GameManager.Instance!;
-        gm.outCam.SetActive(zoomOut);
-        gm.inCam.SetActive(!zoomOut);
-    }
+    protected override void Update() => TargetSteps.ChooseCamera(zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -66,19 +55,18 @@ public sealed class Props : Component
         var audio = AudioManager.Instance!;
         var at = other.Transform.Position;
 
-        if (hitUnqVfx is not null) Spawn(hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
-        Spawn(gm.fastHitvfx, at, Quaternion.Identity);
+        if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
+        TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
         CashSystem.Instance!.isHit = true;
 
-        main.hitCount += gm.hitPower;
-        var crossed = main.hitCount > gm.totalHitBreak;
+        var crossed = TargetSteps.CountHit();
         if (isBreakable)
         {
             if (crossed)
             {
-                audio.MakeVibrate(VibrationType.Low, 20);
-                Spawn(gm.lastvfx, at, Quaternion.Identity);
+                TargetSteps.Vibrate();
+                TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
             }
@@ -105,59 +93,11 @@ public sealed class Props : Component
     }
 
     /// <summary>Releases the first chunk of the first group: its parts fly off under physics.</summary>
-    public void dispatchParts()
-    {
-        WholeWall? group = null;
-        foreach (var g in plastic)
-        {
-            if (g is null) continue;
-            group = g;
-            break;
-        }
-        if (group is null) return;
-        wallChunk? chunk = null;
-        foreach (var c in group.chunk)
-        {
-            if (c is null) continue;
-            chunk = c;
-            break;
-        }
-        if (chunk is null) return;
-
-        var parent = GameManager.Instance!.Transform;
-        foreach (var part in chunk.storeBrick)
-        {
-            if (part is null) continue;
-            var body = part.GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                body.IsKinematic = false;
-                var r = World.Random.Range(200, 300);
-                var d = World.Random.InsideUnitSphere;
-                body.AddForce(d * 5f * r, ForceMode.Force);
-            }
-            GC.Add(part);
-            part.Transform.SetParent(parent, keepWorldPose: true);
-        }
-        group.chunk.Remove(chunk);
-        if (group.chunk.Count == 0) plastic.Remove(group);
-    }
+    public void dispatchParts() => TargetSteps.ShedChunk(World, plastic, GC, () => TargetSteps.RandomPush(World));
 
     private void Break(Vector3 at)
     {
-        var gm = GameManager.Instance!;
-        var glow = World.Instantiate(gm.glowVfx, reward.Transform.Position, Quaternion.Identity);
-        glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
-        glow.SetActive(true);
-        AudioManager.Instance!.MakeVibrate(VibrationType.Low, 20);
-        Spawn(gm.blastvfx, at, Quaternion.Identity);
-        if (gm.currentHelperPos is { } stands)
-        {
-            stands.pos1.SetParent(Transform, keepWorldPose: true);
-            stands.pos2.SetParent(Transform, keepWorldPose: true);
-            stands.pos3.SetParent(Transform, keepWorldPose: true);
-        }
-        col.Enabled = false;
+        TargetSteps.Reveal(this, reward, at, col);
         Invoke(nameof(jumpReward), 1.5f);
     }
 
@@ -168,12 +108,5 @@ public sealed class Props : Component
     protected override void OnDestroy()
     {
         foreach (var part in GC) World.Destroy(part);
-    }
-
-    private GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
-    {
-        var copy = World.Instantiate(template, position, rotation);
-        copy.SetActive(true);
-        return copy;
     }
 }
