@@ -9,11 +9,11 @@ public static class GameBoot
 {
     public static World CreateWorld(GameBootOptions options)
     {
-        GamePrefs.Store = options.Store;
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
         if (options.Log is { } log) world.LogLine = log.Info;
         world.AddSystem(new GamePlatform
         {
+            Prefs = options.Store,
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),
             Haptics = options.Haptics ?? new Haptics(),
             DataDirectory = options.DataDirectory,

@@ -40,13 +40,13 @@ public sealed class GameHarness : IDisposable
     public RecordingAnalytics Analytics { get; private set; } = null!;
     public string DataDirectory => _temp.Path;
 
-    public GameManager Manager => GameManager.Instance!;
-    public Controller Main => Controller.Instance!;
-    public UiManager Ui => UiManager.Instance!;
+    public GameManager Manager => GameManager.Instance(World)!;
+    public Controller Main => Controller.Instance(World)!;
+    public UiManager Ui => UiManager.Instance(World)!;
     public GameObject Target => Manager.ActiveObj!;
     public Props Props => Target.GetComponent<Props>()!;
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.For(World).Backend;
-    public int Coins => UiManager.TotalCoins;
+    public int Coins => Ui.TotalCoins;
 
     private void Boot()
     {
@@ -80,7 +80,7 @@ public sealed class GameHarness : IDisposable
     public void StartLevel()
     {
         Host.Click(Centre);
-        Assert.True(Host.StepUntil(() => UiManager.IsPlaying, 200), "the level did not start");
+        Assert.True(Host.StepUntil(() => UiManager.IsPlaying(World), 200), "the level did not start");
     }
 
     /// <summary>One tap and the frames until the next one.</summary>

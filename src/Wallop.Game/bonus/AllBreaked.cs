@@ -19,12 +19,12 @@ public sealed class AllBreaked : Component
     protected override void Update()
     {
         if (paid || list.Count > 0) return;
-        var bonus = BonusLevel.Instance;
+        var bonus = BonusLevel.Instance(World);
         if (!Alive.Is(bonus)) return;
         paid = true;
         var popUp = World.Instantiate(bonus.cashVfx, bonus.stages[1].Transform.Position, bonus.cashVfx.Transform.Rotation);
         popUp.GetComponent<MoneyCanvas>()!.money = AllPiecesBonus;
         popUp.SetActive(true);
-        GameManager.Instance!.totalEarn += AllPiecesBonus;
+        GameManager.Instance(World)!.totalEarn += AllPiecesBonus;
     }
 }

@@ -16,7 +16,7 @@ namespace Wallop.Game.Bonus;
 /// </summary>
 public sealed class BonusLevel : Component
 {
-    public static BonusLevel? Instance;
+    public static BonusLevel? Instance(World world) => Singletons.Get<BonusLevel>(world);
 
     public GameObject hands = null!;
     public GameObject? currentHand;
@@ -32,11 +32,11 @@ public sealed class BonusLevel : Component
     public int levelno;
     public GameObject cashVfx = null!;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
-        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
         timerGO.SetActive(true);
         currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
         currentHand.SetActive(true);
@@ -56,15 +56,15 @@ public sealed class BonusLevel : Component
         if (levelno >= stages.Count)
         {
             levelno = 0;
-            GamePrefs.Store.SetInt("BonusLvl", 0);
+            GamePrefs.Of(World).SetInt("BonusLvl", 0);
         }
-        levelno = GamePrefs.Store.GetInt("BonusLvl", levelno);
+        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
         var stage = stages[levelno];
         currentLevel = World.Instantiate(stage, stage.Transform.Position, stage.Transform.Rotation);
         currentLevel.SetActive(true);
         currUnqPar = currentLevel.GetComponent<UnqPar>()!.uniPar;
         levelno++;
-        GamePrefs.Store.SetInt("BonusLvl", levelno);
+        GamePrefs.Of(World).SetInt("BonusLvl", levelno);
     }
 
     /// <summary>One tick of the countdown; each tick starts the next one a second later.</summary>
@@ -86,13 +86,13 @@ public sealed class BonusLevel : Component
 
     protected override void OnDisable()
     {
-        var manager = GameManager.Instance;
+        var manager = GameManager.Instance(World);
         if (Alive.Is(manager))
         {
             manager.isBonusLevel = false;
             manager.bonusCount = 0;
         }
-        GamePrefs.Store.SetInt("bonusC", 0);
+        GamePrefs.Of(World).SetInt("bonusC", 0);
         StopAllRoutines();
         Timer = 10;
         timerText.Content = "10";

@@ -1,5 +1,6 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
 
@@ -12,7 +13,7 @@ public sealed class BonusPieces : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Fist") || !Hands.breakObj || rb is null) return;
+        if (!other.GameObject.CompareTag("Fist") || !WorldFlags.Of(World).breakObj || rb is null) return;
         rb.IsKinematic = false;
         rb.AddForce(World.Random.InsideUnitSphere * 2f * 200f, ForceMode.Force);
         Transform.Parent?.Parent?.GameObject.GetComponent<AllBreaked>()?.list.Remove(GameObject);

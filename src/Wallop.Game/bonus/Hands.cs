@@ -37,9 +37,6 @@ public sealed class Hands : Component
     public int hitCount;
     public bool isHitting;
 
-    /// <summary>The punch under way is a breaking punch; shared by every copy of the hands.</summary>
-    public static bool breakObj;
-
     protected override void Start()
     {
         initLpos = handL.Position;
@@ -76,7 +73,7 @@ public sealed class Hands : Component
         hitCount++;
         if (hitCount > 3)
         {
-            breakObj = true;
+            WorldFlags.Of(World).breakObj = true;
             hitCount = 0;
         }
     }
@@ -90,12 +87,12 @@ public sealed class Hands : Component
     private void Arrive(Transform hand, Animator animator, Vector3 restPos)
     {
         if (!Positions.Coincide(hand.Position, hitPos)) return;
-        var bonus = BonusLevel.Instance!;
+        var bonus = BonusLevel.Instance(World)!;
         World.Instantiate(bonus.currUnqPar!, hitPos + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
         World.Instantiate(bonus.cashVfx, hitPos + EffectOffset, bonus.cashVfx.Transform.Rotation);
-        var flash = World.Instantiate(GameManager.Instance!.fastHitvfx, hitPos, Quaternion.Identity);
+        var flash = World.Instantiate(GameManager.Instance(World)!.fastHitvfx, hitPos, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);
-        breakObj = false;
+        WorldFlags.Of(World).breakObj = false;
         isHitting = false;
         animator.SetTrigger("Idle");
         hand.MoveTo(restPos, hitSpeed);

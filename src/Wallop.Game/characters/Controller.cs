@@ -18,7 +18,7 @@ namespace Wallop.Game.Characters;
 /// </summary>
 public sealed class Controller : Component
 {
-    public static Controller? Instance;
+    public static Controller? Instance(World world) => Singletons.Get<Controller>(world);
 
     public List<GameObject> weapons = new();
     public GameObject crown = null!;
@@ -56,11 +56,11 @@ public sealed class Controller : Component
 
     public Vector3 InitPos => initPos;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         charlvl = prefs.GetInt("DefCharLvl", charlvl);
         checkMat();
         // Registration in the merge handler's level lists (removeAdd) comes with merging.
@@ -74,15 +74,15 @@ public sealed class Controller : Component
         if (prefs.GetInt("colorChnge", 0) == 1)
         {
             // A stored colour beyond the list (the scene's list got shorter) leaves the level's colour on.
-            var materials = GameManager.Instance!.mainCharMat;
-            var chosen = prefs.GetInt("matInt", GameManager.Instance.materialIndex);
+            var materials = GameManager.Instance(World)!.mainCharMat;
+            var chosen = prefs.GetInt("matInt", GameManager.Instance(World)!.materialIndex);
             if (chosen >= 0 && chosen < materials.Count) charSMR.Material = materials[chosen];
         }
     }
 
     protected override void Update()
     {
-        if (UiManager.IsPlaying)
+        if (UiManager.IsPlaying(World))
         {
             changeAnim += World.Time.DeltaTime;
             if (!TapThisFrame())
@@ -93,7 +93,7 @@ public sealed class Controller : Component
             else
             {
                 // The tutorial's tap step goes first here, once the tutorial exists.
-                var audio = AudioManager.Instance!;
+                var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
                 audio.MakeVibrate(VibrationType.Custom, 20);
                 isTap = true;
@@ -127,7 +127,7 @@ public sealed class Controller : Component
     private void checkMat()
     {
         if (charlvl is < 1 or > 4) return;
-        charSMR.Material = GameManager.Instance!.mainCharMat[charlvl - 1];
+        charSMR.Material = GameManager.Instance(World)!.mainCharMat[charlvl - 1];
     }
 
     private void checklvlState()
@@ -156,7 +156,7 @@ public sealed class Controller : Component
     {
         if (charlvl is < 1 or > 3) return;
         charlvl++;
-        GamePrefs.Store.SetInt("DefCharLvl", charlvl);
+        GamePrefs.Of(World).SetInt("DefCharLvl", charlvl);
     }
 
     private void AutoHit()
@@ -164,7 +164,7 @@ public sealed class Controller : Component
         if (timer <= hitDuration) return;
         SwingChain();
         anim.SetTrigger("Auto");
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.idleHits);
         timer = 0f;
     }
@@ -179,7 +179,7 @@ public sealed class Controller : Component
 
     private void getData()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (prefs.GetInt("crown", 0) == 1) crown.SetActive(true);
         if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
         if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
@@ -195,7 +195,7 @@ public sealed class Controller : Component
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>
     public void checkRewardComplete(string rewardName)
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         if (rewardName == "chain")
         {
             chain.SetActive(true);

@@ -24,7 +24,7 @@ public sealed class Dinosaur : Component
 
     protected override void Update()
     {
-        if (!UiManager.IsPlaying) return;
+        if (!UiManager.IsPlaying(World)) return;
         var atHome = Positions.Coincide(Transform.Position, initPos);
         anim?.SetTrigger(atHome ? "Idle" : "Jump");
         if (atHome)
@@ -32,7 +32,7 @@ public sealed class Dinosaur : Component
             timer += World.Time.DeltaTime;
             if (timer > 3f)
             {
-                var audio = AudioManager.Instance!;
+                var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.dino);
                 Transform.RotateTo(new Vector3(-30f, -90f, 0f), 1f, RotateMode.Fast);
                 Transform.JumpTo(jumpTarget.Position, 3f, 1, 1f, false);

@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
@@ -7,16 +8,16 @@ namespace Wallop.Game.Core;
 /// <summary>Pays <see cref="hitValue"/> coins once per frame in which a target was hit, with a coin pop-up.</summary>
 public sealed class CashSystem : Component
 {
-    public static CashSystem? Instance;
+    public static CashSystem? Instance(World world) => Singletons.Get<CashSystem>(world);
 
     public int hitValue = 10;
     public Transform spawnPos = null!;
     public GameObject cashPar = null!;
     public bool isHit;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
-    protected override void Start() => hitValue = GamePrefs.Store.GetInt("hitVal", hitValue);
+    protected override void Start() => hitValue = GamePrefs.Of(World).GetInt("hitVal", hitValue);
 
     protected override void Update()
     {
@@ -24,8 +25,9 @@ public sealed class CashSystem : Component
         var popUp = World.Instantiate(cashPar, spawnPos);
         popUp.SetActive(true);
         popUp.GetComponent<Money>()!.text.Content = " + " + hitValue;
-        UiManager.TotalCoins += hitValue;
-        UiManager.Instance!.ShowCoins();
+        var ui = UiManager.Instance(World)!;
+        ui.TotalCoins += hitValue;
+        ui.ShowCoins();
         World.Destroy(popUp, 1.5f);
         isHit = false;
     }

@@ -18,7 +18,7 @@ namespace Wallop.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? Instance;
+    public static GameManager? Instance(World world) => Singletons.Get<GameManager>(world);
 
     public GameObject actualLevel = null!;
     public GameObject? bonuslevel;
@@ -60,11 +60,11 @@ public sealed class GameManager : Component
     public List<GameObject> helpers = new();
     public bool[] pose = new bool[3];
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {
-        var prefs = GamePrefs.Store;
+        var prefs = GamePrefs.Of(World);
         bonusCount = prefs.GetInt("bonusC", bonusCount);
         rewardParentCount = prefs.GetInt("RewardCount", rewardParentCount);
         rewardPieceCount = prefs.GetInt("PieceCount", rewardPieceCount);
@@ -94,15 +94,15 @@ public sealed class GameManager : Component
             return;
         }
         loadVal++;
-        GamePrefs.Store.SetInt("objNum", loadVal);
+        GamePrefs.Of(World).SetInt("objNum", loadVal);
         if (loadVal >= HitObjs.Count)
         {
             loadVal = 0;
-            GamePrefs.Store.SetInt("objNum", 0);
+            GamePrefs.Of(World).SetInt("objNum", 0);
         }
         PlaceTarget();
         bonusCount++;
-        GamePrefs.Store.SetInt("bonusC", bonusCount);
+        GamePrefs.Of(World).SetInt("bonusC", bonusCount);
     }
 
     private void PlaceTarget()
@@ -116,38 +116,38 @@ public sealed class GameManager : Component
     {
         totalHitBreak /= 2;
         hitPower += 5;
-        GamePrefs.Store.SetInt("hitPower", hitPower);
+        GamePrefs.Of(World).SetInt("hitPower", hitPower);
     }
 
     /// <summary>Ends a target that breaks into no reward piece; pays nothing.</summary>
     public void giveMoney(GameObject obj)
     {
         smokePar?.SetActive(true);
-        AudioManager.Instance?.PlayTrivialSounds(AudioManager.Instance.rewardEarn);
-        AnalyticsManager.Instance?.SendLevelCompleteEvent(randomObj);
+        if (AudioManager.Instance(World) is { } audio) audio.PlayTrivialSounds(audio.rewardEarn);
+        AnalyticsManager.Instance(World)?.SendLevelCompleteEvent(randomObj);
         World.Destroy(obj);
         ActiveObj = null;
-        UiManager.Instance!.StateOfGame = GameState.Play;
+        UiManager.Instance(World)!.StateOfGame = GameState.Play;
     }
 
     public void spawnEfect(GameObject g) => g.Transform.ShakeScale(1f, 1f, 5, 50f, fadeOut: true);
 
     public void changeBg()
     {
-        bgCount = GamePrefs.Store.GetInt("BgCount", bgCount);
+        bgCount = GamePrefs.Of(World).GetInt("BgCount", bgCount);
         // A stored position beyond the list (the scene's list got shorter) starts the cycle again.
         if (bgCount < 0 || bgCount >= backgrounds.Count) bgCount = 0;
         foreach (var bg in backgrounds) bg.SetActive(false);
         backgrounds[bgCount].SetActive(true);
         bgCount = bgCount + 1 >= backgrounds.Count ? 0 : bgCount + 1;
-        GamePrefs.Store.SetInt("BgCount", bgCount);
+        GamePrefs.Of(World).SetInt("BgCount", bgCount);
     }
 
     public void charMaT(SkinnedMeshRenderer SMR)
     {
-        GamePrefs.Store.SetInt("colorChnge", 1);
+        GamePrefs.Of(World).SetInt("colorChnge", 1);
         materialIndex = Math.Min(materialIndex + 1, mainCharMat.Count - 1);
-        GamePrefs.Store.SetInt("matInt", materialIndex);
+        GamePrefs.Of(World).SetInt("matInt", materialIndex);
         SMR.Material = mainCharMat[materialIndex];
     }
 
@@ -161,7 +161,7 @@ public sealed class GameManager : Component
         if (rewardParentCount >= rewards.Count)
         {
             rewardParentCount = 0;
-            GamePrefs.Store.SetInt("RewardCount", 0);
+            GamePrefs.Of(World).SetInt("RewardCount", 0);
         }
         var handler = rewards[rewardParentCount].GetComponent<PieceHandler>()!;
         var piece = World.Instantiate(handler.TotalPiece[rewardPieceCount], spawnPos);
@@ -178,7 +178,7 @@ public sealed class GameManager : Component
         Extensions.Wait(this, 2f, () =>
         {
             rewardCam.SetActive(false);
-            UiManager.Instance!.rewardScreen.SetActive(true);
+            UiManager.Instance(World)!.rewardScreen.SetActive(true);
         });
     }
 
@@ -188,16 +188,16 @@ public sealed class GameManager : Component
         if (rewardPieceCount < 3)
         {
             rewardPieceCount++;
-            GamePrefs.Store.SetInt("PieceCount", rewardPieceCount);
+            GamePrefs.Of(World).SetInt("PieceCount", rewardPieceCount);
             return;
         }
-        Controller.Instance?.checkRewardComplete(rewardName);
+        Controller.Instance(World)?.checkRewardComplete(rewardName);
         rewards[rewardParentCount].SetActive(false);
         rewardPieceCount = 0;
-        GamePrefs.Store.SetInt("PieceCount", 0);
+        GamePrefs.Of(World).SetInt("PieceCount", 0);
         rewardParentCount = rewardParentCount < rewards.Count ? rewardParentCount + 1 : 0;
-        GamePrefs.Store.SetInt("RewardCount", rewardParentCount);
+        GamePrefs.Of(World).SetInt("RewardCount", rewardParentCount);
     }
 
-    public void restart() => Extensions.Wait(this, 1.5f, () => UiManager.Instance!.StateOfGame = GameState.Play);
+    public void restart() => Extensions.Wait(this, 1.5f, () => UiManager.Instance(World)!.StateOfGame = GameState.Play);
 }

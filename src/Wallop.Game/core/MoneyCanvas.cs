@@ -13,9 +13,10 @@ public sealed class MoneyCanvas : Component
     protected override void Start()
     {
         moneytxt.Content = "+" + money;
-        UiManager.TotalCoins += money;
-        GameManager.Instance!.totalEarn += money;
-        UiManager.Instance!.ShowCoins();
+        var ui = UiManager.Instance(World)!;
+        ui.TotalCoins += money;
+        GameManager.Instance(World)!.totalEarn += money;
+        ui.ShowCoins();
         World.Destroy(GameObject, 1f);
     }
 }

@@ -17,8 +17,8 @@ public sealed class PieceHandler : Component
 
     protected override void OnEnable()
     {
-        pieceCount = GameManager.Instance!.rewardPieceCount;
-        if (RewardScreen.Instance is { viewOnly: true })
+        pieceCount = GameManager.Instance(World)!.rewardPieceCount;
+        if (RewardScreen.Instance(World) is { viewOnly: true })
         {
             for (var i = 0; i < TotalPiece.Count; i++) TotalPiece[i].SetActive(i < pieceCount);
             return;
@@ -26,8 +26,8 @@ public sealed class PieceHandler : Component
         StartRoutine(checkforPiece());
         Extensions.Wait(this, 1.5f, () =>
         {
-            GameManager.Instance!.NextProp(rewardName);
-            UiManager.Instance!.rewardScreen.SetActive(false);
+            GameManager.Instance(World)!.NextProp(rewardName);
+            UiManager.Instance(World)!.rewardScreen.SetActive(false);
         });
     }
 

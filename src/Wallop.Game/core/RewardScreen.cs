@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
 using Wallop.Game.Flow;
@@ -10,7 +11,7 @@ public sealed class RewardScreen : Component
     public const string NewPieceTitle = "NEW PIECE!";
     public const string ViewOnlyTitle = "LUCKY BRACELET!";
 
-    public static RewardScreen? Instance;
+    public static RewardScreen? Instance(World world) => Singletons.Get<RewardScreen>(world);
 
     /// <summary>The screen's heading.</summary>
     public Text? title;
@@ -21,13 +22,13 @@ public sealed class RewardScreen : Component
     /// </summary>
     public bool viewOnly;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
-        UiManager.Instance!.StateOfGame = GameState.Pause;
+        UiManager.Instance(World)!.StateOfGame = GameState.Pause;
         if (title is not null) title.Content = viewOnly ? ViewOnlyTitle : NewPieceTitle;
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(World)!;
         // The index may stand at the list's end until the next target repairs it; the first reward is shown then.
         var index = gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0;
         gm.rewards[index].SetActive(true);
@@ -36,6 +37,6 @@ public sealed class RewardScreen : Component
     protected override void OnDisable()
     {
         viewOnly = false;
-        if (Alive.Is(GameManager.Instance)) GameManager.Instance.restart();
+        GameManager.Instance(World)?.restart();
     }
 }

@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
 using Wallop.Game.Platform;
@@ -7,7 +8,7 @@ namespace Wallop.Game.Feedback;
 /// <summary>The game's sound sources by role, the sound and vibration settings, and the requests for both.</summary>
 public sealed class AudioManager : Component
 {
-    public static AudioManager? Instance;
+    public static AudioManager? Instance(World world) => Singletons.Get<AudioManager>(world);
 
     private bool isSoundEnabled = true;
     private bool isVibrateEnabled = true;
@@ -29,19 +30,16 @@ public sealed class AudioManager : Component
     public AudioSource click = null!;
     public AudioSource[] coinSource = [];
 
-    public static bool IsSoundOn() => Instance!.isSoundEnabled;
+    public static bool IsSoundOn(World world) => Instance(world)!.isSoundEnabled;
 
-    public static bool IsVibrateOn() => Instance!.isVibrateEnabled;
+    public static bool IsVibrateOn(World world) => Instance(world)!.isVibrateEnabled;
 
-    protected override void Awake()
-    {
-        if (!Alive.Is(Instance) || Instance.World != World) Instance = this;
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
-        isSoundEnabled = GamePrefs.Store.GetInt("IsSoundOn", 0) == 0;
-        isVibrateEnabled = GamePrefs.Store.GetInt("IsVibrateOn", 0) == 0;
+        isSoundEnabled = GamePrefs.Of(World).GetInt("IsSoundOn", 0) == 0;
+        isVibrateEnabled = GamePrefs.Of(World).GetInt("IsVibrateOn", 0) == 0;
         SetGameMusicOnStart();
     }
 
@@ -49,7 +47,7 @@ public sealed class AudioManager : Component
     {
         var previous = isSoundEnabled;
         isSoundEnabled = !previous;
-        GamePrefs.Store.SetInt("IsSoundOn", previous ? 1 : 0);
+        GamePrefs.Of(World).SetInt("IsSoundOn", previous ? 1 : 0);
         SetGameMusicOnStart();
     }
 
@@ -57,7 +55,7 @@ public sealed class AudioManager : Component
     {
         var previous = isVibrateEnabled;
         isVibrateEnabled = !previous;
-        GamePrefs.Store.SetInt("IsVibrateOn", previous ? 1 : 0);
+        GamePrefs.Of(World).SetInt("IsVibrateOn", previous ? 1 : 0);
     }
 
     public void SetGameMusicOnStart()
@@ -118,11 +116,11 @@ public sealed class AudioManager : Component
         }
     }
 
-    public void LightVibrate() => VibrationController.instance?.VeryLightVibrate();
+    public void LightVibrate() => VibrationController.Instance(World)?.VeryLightVibrate();
 
-    public void LowVibrate() => VibrationController.instance?.LightVibrate();
+    public void LowVibrate() => VibrationController.Instance(World)?.LightVibrate();
 
-    public void MediumVibrate() => VibrationController.instance?.MediumVibrate();
+    public void MediumVibrate() => VibrationController.Instance(World)?.MediumVibrate();
 
-    public void CustomizedVibrate(long millisecond) => VibrationController.instance?.CustomVibrate(millisecond);
+    public void CustomizedVibrate(long millisecond) => VibrationController.Instance(World)?.CustomVibrate(millisecond);
 }

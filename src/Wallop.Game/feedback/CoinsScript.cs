@@ -12,8 +12,8 @@ public sealed class CoinsScript : Component
     public void PlayThisCoinSound(int index)
     {
         var audio = audios[index];
-        if (!AudioManager.IsSoundOn() || !audio.Enabled) return;
-        if (AudioManager.IsVibrateOn()) AudioManager.Instance!.LowVibrate();
-        if (UiManager.NotPlayAndClosed) audio.Play();
+        if (!AudioManager.IsSoundOn(World) || !audio.Enabled) return;
+        if (AudioManager.IsVibrateOn(World)) AudioManager.Instance(World)!.LowVibrate();
+        if (UiManager.NotPlayAndClosed(World)) audio.Play();
     }
 }

@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Game.Platform;
 
@@ -6,15 +7,12 @@ namespace Wallop.Game.Feedback;
 /// <summary>Turns vibration requests into calls of the haptics device.</summary>
 public sealed class VibrationController : Component
 {
-    public static VibrationController? instance;
+    public static VibrationController? Instance(World world) => Singletons.Get<VibrationController>(world);
 
     public const long PopMilliseconds = 15;
     public const long PeekMilliseconds = 25;
 
-    protected override void Awake()
-    {
-        if (!Alive.Is(instance) || instance.World != World) instance = this;
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
     /// <summary>The platform's default vibration.</summary>
     public void VeryLightVibrate() => Vibrate(Haptics.DefaultVibrationMilliseconds);

@@ -9,5 +9,5 @@ public sealed class PersistentCanvas : Component
     public Text coinTxt = null!;
     public Button btn = null!;
 
-    protected override void OnEnable() => coinTxt.Content = UiManager.TotalCoins.ToString();
+    protected override void OnEnable() => coinTxt.Content = UiManager.Instance(World)!.TotalCoins.ToString();
 }

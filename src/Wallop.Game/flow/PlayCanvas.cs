@@ -13,7 +13,7 @@ public sealed class PlayCanvas : Component
 
     protected override void OnEnable()
     {
-        UiManager.Instance?.ShowCoins();
+        UiManager.Instance(World)?.ShowCoins();
         foreach (var team in bothTeams) team.ResetTeamGoals();
     }
 

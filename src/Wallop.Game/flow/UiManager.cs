@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
@@ -10,7 +11,7 @@ namespace Wallop.Game.Flow;
 /// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
 public sealed class UiManager : Component
 {
-    public static UiManager? Instance;
+    public static UiManager? Instance(World world) => Singletons.Get<UiManager>(world);
 
     public GameObject rewardScreen = null!;
     public List<Action> splash = new();
@@ -31,15 +32,15 @@ public sealed class UiManager : Component
     public AllCanvases allCanvas = new();
     private bool startMove;
 
-    public static bool IsPlaying => Instance?.stGame == GameState.Play;
-    public static bool ClosedGamePlay => Instance?.stGame == GameState.Closed;
-    public static bool IsBeforePlay => Instance?.stGame == GameState.BeforePlay;
-    public static bool NotPlayAndClosed => Instance?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
+    public static bool IsPlaying(World world) => Instance(world)?.stGame == GameState.Play;
+    public static bool ClosedGamePlay(World world) => Instance(world)?.stGame == GameState.Closed;
+    public static bool IsBeforePlay(World world) => Instance(world)?.stGame == GameState.BeforePlay;
+    public static bool NotPlayAndClosed(World world) => Instance(world)?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
 
-    public static int TotalCoins
+    public int TotalCoins
     {
-        get => GamePrefs.Store.GetInt(CoinString, 1000);
-        set => GamePrefs.Store.SetInt(CoinString, value);
+        get => GamePrefs.ReadInt(World, CoinString, 1000, 0, int.MaxValue);
+        set => GamePrefs.Of(World).SetInt(CoinString, value);
     }
 
     public float Timer
@@ -84,7 +85,7 @@ public sealed class UiManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Singletons.Claim(this);
         SetFirstGame();
     }
 
@@ -92,7 +93,7 @@ public sealed class UiManager : Component
 
     public void SetFirstGame()
     {
-        if (GamePrefs.Store.GetInt("Times", 0) == 0) GamePrefs.Store.SetInt("Times", 1);
+        if (GamePrefs.Of(World).GetInt("Times", 0) == 0) GamePrefs.Of(World).SetInt("Times", 1);
         ShowCoins();
     }
 
@@ -120,7 +121,7 @@ public sealed class UiManager : Component
         {
             if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
             StateOfGame = GameState.Play;
-            AnalyticsManager.Instance?.SendLevelStartEvent(LevelDisplayNumber);
+            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelDisplayNumber);
         });
     }
 
@@ -156,7 +157,7 @@ public sealed class UiManager : Component
     }
 
     // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
-    private static int LevelDisplayNumber => GamePrefs.Store.GetInt(LvlDisplay, 1);
+    private int LevelDisplayNumber => GamePrefs.Of(World).GetInt(LvlDisplay, 1);
 
     private static void Run(List<Action> calls)
     {

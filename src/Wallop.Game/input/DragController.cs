@@ -46,7 +46,7 @@ public sealed class DragController : Component, IBeginDragHandler, IDragHandler,
 
     public void SetMovingStatus(bool status)
     {
-        if (UiManager.IsPlaying && !status) directionMain = Vector3.Zero;
+        if (UiManager.IsPlaying(World) && !status) directionMain = Vector3.Zero;
     }
 
     public void Dragging() { }

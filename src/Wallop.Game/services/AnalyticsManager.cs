@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Game.Platform;
 
@@ -6,12 +7,9 @@ namespace Wallop.Game.Services;
 /// <summary>Starts the analytics service and turns level starts and completions into progression events.</summary>
 public sealed class AnalyticsManager : Component
 {
-    public static AnalyticsManager? Instance;
+    public static AnalyticsManager? Instance(World world) => Singletons.Get<AnalyticsManager>(world);
 
-    protected override void Awake()
-    {
-        if (!Alive.Is(Instance) || Instance.World != World) Instance = this;
-    }
+    protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
     {

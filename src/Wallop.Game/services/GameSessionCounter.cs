@@ -1,41 +1,35 @@
 using Wallop.Engine.Core;
 using Wallop.Game.Platform;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Services;
 
-/// <summary>Counts launches. The first counter of a run survives scene reloads; later ones remove themselves.</summary>
+/// <summary>Counts launches. The first counter of a world survives scene reloads; later ones remove themselves.</summary>
 public sealed class GameSessionCounter : Component
 {
-    private static GameSessionCounter? instance;
     private const string gameCountString = "gameCounter";
 
     public int gameCounterMain;
 
-    public static int gameCount
-    {
-        get => GamePrefs.Store.GetInt(gameCountString, 0);
-        set => GamePrefs.Store.SetInt(gameCountString, value);
-    }
+    public static GameSessionCounter? Instance(World world) => Singletons.Get<GameSessionCounter>(world);
+
+    public static int gameCount(World world) => GamePrefs.ReadInt(world, gameCountString, 0, 0, int.MaxValue - 1);
 
     protected override void Awake()
     {
-        // A counter left behind by an earlier world of this process is not the live one.
-        if (!Alive.Is(instance) || instance.World != World)
-        {
-            instance = this;
-            gameCounterMain = gameCount + 1;
-            gameCount = gameCounterMain;
-            World.KeepOnSceneLoad(GameObject);
-        }
-        else if (instance != this)
+        if (Instance(World) is { } first && first != this)
         {
             World.Destroy(GameObject);
+            return;
         }
+        Singletons.Claim(this);
+        World.KeepOnSceneLoad(GameObject);
+        IncreaseSessionCounter();
     }
 
     public void IncreaseSessionCounter()
     {
-        gameCounterMain = gameCount + 1;
-        gameCount = gameCounterMain;
+        gameCounterMain = gameCount(World) + 1;
+        GamePrefs.Of(World).SetInt(gameCountString, gameCounterMain);
     }
 }

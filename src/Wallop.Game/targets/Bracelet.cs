@@ -22,14 +22,14 @@ public sealed class Bracelet : Component
 
     protected override void OnEnable()
     {
-        target = Controller.Instance!.propTarget;
+        target = Controller.Instance(World)!.propTarget;
         if (target is null) return;
         tar = target.Position + new Vector3(0f, 2f, 0f);
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.sand);
-        var screen = UiManager.Instance!.rewardScreen;
+        var screen = UiManager.Instance(World)!.rewardScreen;
         // Only a look at the collected pieces: no new piece pops, and none is counted.
-        RewardScreen.Instance!.viewOnly = true;
+        RewardScreen.Instance(World)!.viewOnly = true;
         screen.SetActive(true);
         Extensions.Wait(this, 1f, () =>
         {
@@ -41,9 +41,9 @@ public sealed class Bracelet : Component
     protected override void Update()
     {
         if (target is null || !Positions.Coincide(Transform.Position, tar)) return;
-        GamePrefs.Store.SetInt("lucky", 1);
-        Controller.Instance!.lucky.SetActive(true);
+        GamePrefs.Of(World).SetInt("lucky", 1);
+        Controller.Instance(World)!.lucky.SetActive(true);
         GameObject.SetActive(false);
-        GameManager.Instance!.giveMoney(script.GameObject);
+        GameManager.Instance(World)!.giveMoney(script.GameObject);
     }
 }

@@ -54,27 +54,27 @@ public sealed class BrickWall : Component
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut);
-        Transform.Position = GameManager.Instance!.brickPos!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut);
+        Transform.Position = GameManager.Instance(World)!.brickPos!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.brickWall);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
         wallsEffect();
         punchGobo();
         if (walls.Count > 0) return;
-        TargetSteps.Vibrate();
+        TargetSteps.Vibrate(World);
         TargetSteps.Spawn(World, gm.blastvfx, at, Quaternion.Identity);
-        TargetSteps.TakeBackStands(Transform);
+        TargetSteps.TakeBackStands(World, Transform);
         col.Enabled = false;
         gm.ShowRewardToPlayer(reward, rewardCam);
     }
@@ -94,11 +94,11 @@ public sealed class BrickWall : Component
             back.Transform.MoveLocalTo(backPos, 1f);
         });
 
-        if (!TargetSteps.CountHit()) return;
-        TargetSteps.Vibrate();
-        TargetSteps.Spawn(World, GameManager.Instance!.lastvfx, Transform.Position, Quaternion.Identity);
+        if (!TargetSteps.CountHit(World)) return;
+        TargetSteps.Vibrate(World);
+        TargetSteps.Spawn(World, GameManager.Instance(World)!.lastvfx, Transform.Position, Quaternion.Identity);
         dispatchParts();
-        Controller.Instance!.hitCount = 0;
+        Controller.Instance(World)!.hitCount = 0;
     }
 
     /// <summary>Sinks each front block 0.01 deeper per hit until it sits at −0.2.</summary>
@@ -115,7 +115,7 @@ public sealed class BrickWall : Component
     public void dispatchParts()
     {
         if (TargetSteps.TakeNextChunk(walls) is not { } chunk) return;
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         foreach (var part in chunk.storeBrick)
         {
             if (part is null) continue;

@@ -44,21 +44,21 @@ public sealed class Fence : Component
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut);
-        Transform.Position = GameManager.Instance!.fencePos!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut);
+        Transform.Position = GameManager.Instance(World)!.fencePos!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.fence);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
         upLayer.Transform.MoveLocalTo(initFencePos + new Vector3(0f, Lift, 0f), 0.2f);
         frontLayer.Transform.RotateTo(new Vector3(-2f, 90f, 0f), 0.5f);
@@ -74,12 +74,12 @@ public sealed class Fence : Component
             leftLayer.Transform.RotateTo(Vector3.Zero, 0.5f);
         });
 
-        if (TargetSteps.CountHit())
+        if (TargetSteps.CountHit(World))
         {
-            TargetSteps.Vibrate();
+            TargetSteps.Vibrate(World);
             TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
             dispatchParts();
-            Controller.Instance!.hitCount = 0;
+            Controller.Instance(World)!.hitCount = 0;
         }
         if (wooden.Count > 0) return;
         TargetSteps.Reveal(this, reward, at, col);
@@ -90,7 +90,7 @@ public sealed class Fence : Component
     public void dispatchParts()
     {
         if (TargetSteps.TakeNextChunk(wooden) is not { } chunk) return;
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         foreach (var part in chunk.storeBrick)
         {
             if (part is null) continue;

@@ -15,9 +15,9 @@ public sealed class HelperPos : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(World)!;
         gm.checkPos = true;
-        if (Controller.Instance is { } main) main.mergePoint = mergePoint;
+        if (Controller.Instance(World) is { } main) main.mergePoint = mergePoint;
         checkForBg();
         pos1.SetParent(gm.Transform, keepWorldPose: true);
         pos2.SetParent(gm.Transform, keepWorldPose: true);
@@ -35,7 +35,7 @@ public sealed class HelperPos : Component
             _ => -1,
         };
         if (index < 0) return;
-        var backgrounds = GameManager.Instance!.backgrounds;
+        var backgrounds = GameManager.Instance(World)!.backgrounds;
         foreach (var bg in backgrounds) bg.SetActive(false);
         backgrounds[index].SetActive(true);
     }

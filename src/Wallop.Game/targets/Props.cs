@@ -45,27 +45,27 @@ public sealed class Props : Component
         col = GameObject.GetComponent<BoxCollider>()!;
     }
 
-    protected override void Update() => TargetSteps.ChooseCamera(zoomOut);
+    protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
-        var crossed = TargetSteps.CountHit();
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                TargetSteps.Vibrate();
+                TargetSteps.Vibrate(World);
                 TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
@@ -103,7 +103,7 @@ public sealed class Props : Component
 
     private void resetRot() => Transform.RotateLocalTo(ResetRot, 1f, RotateMode.Fast);
 
-    private void jumpReward() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void jumpReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 
     protected override void OnDestroy()
     {

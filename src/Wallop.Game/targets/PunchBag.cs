@@ -30,7 +30,7 @@ public sealed class PunchBag : Component
 
     public int Punches => punches;
 
-    protected override void Update() => TargetSteps.ChooseCamera(zoomOut);
+    protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -41,7 +41,7 @@ public sealed class PunchBag : Component
         Invoke(nameof(resetRot), 0.3f);
         if (++punches != punchesToEnd) return;
         // The target is about to go with its bracelet: its stand points go with it.
-        TargetSteps.TakeBackStands(Transform);
+        TargetSteps.TakeBackStands(World, Transform);
         bracelet.SetActive(true);
     }
 

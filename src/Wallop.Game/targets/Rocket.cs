@@ -41,36 +41,36 @@ public sealed class Rocket : Component
     protected override void Start()
     {
         // The rocket is tall: the wide camera shows it, and the close one goes off so only one is live.
-        TargetSteps.ChooseCamera(zoomOut: true);
+        TargetSteps.ChooseCamera(World, zoomOut: true);
         reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak);
         col = GameObject.GetComponent<BoxCollider>()!;
     }
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut: true);
-        Transform.Position = GameManager.Instance!.bottomPivot!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut: true);
+        Transform.Position = GameManager.Instance(World)!.bottomPivot!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
-        var crossed = TargetSteps.CountHit();
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                TargetSteps.Vibrate();
+                TargetSteps.Vibrate(World);
                 TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
@@ -108,7 +108,7 @@ public sealed class Rocket : Component
 
     private void resetRot() => Transform.RotateLocalTo(ResetRot, 1f, RotateMode.Fast);
 
-    private void jumpReward() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void jumpReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 
     protected override void OnDestroy()
     {

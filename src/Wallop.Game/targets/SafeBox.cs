@@ -45,29 +45,29 @@ public sealed class SafeBox : Component
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut);
-        Transform.Position = GameManager.Instance!.safePos!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut);
+        Transform.Position = GameManager.Instance(World)!.safePos!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
-        var crossed = TargetSteps.CountHit();
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                TargetSteps.Vibrate();
+                TargetSteps.Vibrate(World);
                 TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
@@ -104,7 +104,7 @@ public sealed class SafeBox : Component
 
     private void resetRot() => Transform.RotateLocalTo(RestRot, 1f, RotateMode.Fast);
 
-    private void jumpReward() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void jumpReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 
     protected override void OnDestroy()
     {

@@ -45,19 +45,19 @@ public sealed class StoneWall : Component
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut);
-        Transform.Position = GameManager.Instance!.stonePos!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut);
+        Transform.Position = GameManager.Instance(World)!.stonePos!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
-        TargetSteps.Spawn(World, GameManager.Instance!.fastHitvfx, at, Quaternion.Identity);
+        TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.stoneWall);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
         pendingHits++;
         effectIn = true;
         InEffectStart();
@@ -90,11 +90,11 @@ public sealed class StoneWall : Component
     {
         if (pendingHits == 0) return;
         pendingHits--;
-        if (!TargetSteps.CountHit()) return;
-        TargetSteps.Vibrate();
+        if (!TargetSteps.CountHit(World)) return;
+        TargetSteps.Vibrate(World);
         dispatchBrick();
-        TargetSteps.Spawn(World, GameManager.Instance!.lastvfx, Transform.Position, Quaternion.Identity);
-        Controller.Instance!.hitCount = 0;
+        TargetSteps.Spawn(World, GameManager.Instance(World)!.lastvfx, Transform.Position, Quaternion.Identity);
+        Controller.Instance(World)!.hitCount = 0;
     }
 
     private void playEffectInside()
@@ -115,7 +115,7 @@ public sealed class StoneWall : Component
     {
         if (TargetSteps.TakeNextChunk(FrontWall) is { } chunk)
         {
-            var audio = AudioManager.Instance!;
+            var audio = AudioManager.Instance(World)!;
             foreach (var part in chunk.storeBrick)
             {
                 if (part is null) continue;
@@ -133,5 +133,5 @@ public sealed class StoneWall : Component
         Extensions.Wait(this, 1f, rewardJump);
     }
 
-    private void rewardJump() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void rewardJump() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 }

@@ -21,30 +21,31 @@ public static class TargetSteps
     /// </summary>
     public static GameObject Begin(Component target, GameObject body, GameObject rewardPos, int baseThreshold, int factor = 1)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(target.World)!;
         gm.spawnEfect(body);
         gm.currentHelperPos = target.GameObject.GetComponent<HelperPos>();
         var reward = gm.GiveRewardToProp(rewardPos.Transform);
-        gm.weaponUpgradeLvl = GamePrefs.Store.GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
+        gm.weaponUpgradeLvl = GamePrefs.Of(target.World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
         var level = gm.weaponUpgradeLvl;
         if (level >= 1) gm.totalHitBreak = baseThreshold * level * factor;
         return reward;
     }
 
     /// <summary>Exactly one of the close and the wide camera is live.</summary>
-    public static void ChooseCamera(bool zoomOut)
+    public static void ChooseCamera(World world, bool zoomOut)
     {
-        var gm = GameManager.Instance!;
+        var gm = GameManager.Instance(world)!;
         gm.outCam.SetActive(zoomOut);
         gm.inCam.SetActive(!zoomOut);
     }
 
     /// <summary>Adds the hit power to the hit counter; true when that crosses the live threshold.</summary>
-    public static bool CountHit()
+    public static bool CountHit(World world)
     {
-        var main = Controller.Instance!;
-        main.hitCount += GameManager.Instance!.hitPower;
-        return main.hitCount > GameManager.Instance.totalHitBreak;
+        var main = Controller.Instance(world)!;
+        var gm = GameManager.Instance(world)!;
+        main.hitCount += gm.hitPower;
+        return main.hitCount > gm.totalHitBreak;
     }
 
     /// <summary>
@@ -86,7 +87,7 @@ public static class TargetSteps
     public static void ShedChunk(World world, List<WholeWall?> groups, List<GameObject> released, Func<Vector3> push)
     {
         if (TakeNextChunk(groups) is not { } chunk) return;
-        var parent = GameManager.Instance!.Transform;
+        var parent = GameManager.Instance(world)!.Transform;
         foreach (var part in chunk.storeBrick)
         {
             if (part is null) continue;
@@ -102,10 +103,11 @@ public static class TargetSteps
     /// </summary>
     public static void Reveal(Component target, GameObject reward, Vector3 at, Collider trigger)
     {
-        Glow(target.World, reward);
-        Vibrate();
-        Spawn(target.World, GameManager.Instance!.blastvfx, at, Quaternion.Identity);
-        TakeBackStands(target.Transform);
+        var world = target.World;
+        Glow(world, reward);
+        Vibrate(world);
+        Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);
+        TakeBackStands(world, target.Transform);
         trigger.Enabled = false;
     }
 
@@ -120,7 +122,7 @@ public static class TargetSteps
     /// <summary>The reward glow, attached to the revealed piece.</summary>
     public static void Glow(World world, GameObject reward)
     {
-        var glow = world.Instantiate(GameManager.Instance!.glowVfx, reward.Transform.Position, Quaternion.Identity);
+        var glow = world.Instantiate(GameManager.Instance(world)!.glowVfx, reward.Transform.Position, Quaternion.Identity);
         glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
         glow.SetActive(true);
     }
@@ -129,13 +131,13 @@ public static class TargetSteps
     /// Takes the current stand points back under <paramref name="target"/>, so they go when it is destroyed
     /// instead of piling up under the game manager.
     /// </summary>
-    public static void TakeBackStands(Transform target)
+    public static void TakeBackStands(World world, Transform target)
     {
-        if (GameManager.Instance!.currentHelperPos is not { } stands) return;
+        if (GameManager.Instance(world)!.currentHelperPos is not { } stands) return;
         stands.pos1.SetParent(target, keepWorldPose: true);
         stands.pos2.SetParent(target, keepWorldPose: true);
         stands.pos3.SetParent(target, keepWorldPose: true);
     }
 
-    public static void Vibrate() => AudioManager.Instance!.MakeVibrate(VibrationType.Low, 20);
+    public static void Vibrate(World world) => AudioManager.Instance(world)!.MakeVibrate(VibrationType.Low, 20);
 }

@@ -50,22 +50,22 @@ public sealed class Vending : Component
 
     protected override void Update()
     {
-        TargetSteps.ChooseCamera(zoomOut);
-        Transform.Position = GameManager.Instance!.bottomPivot!.Position;
+        TargetSteps.ChooseCamera(World, zoomOut);
+        Transform.Position = GameManager.Instance(World)!.bottomPivot!.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance!;
-        var main = Controller.Instance!;
-        var audio = AudioManager.Instance!;
+        var gm = GameManager.Instance(World)!;
+        var main = Controller.Instance(World)!;
+        var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance!.isHit = true;
+        CashSystem.Instance(World)!.isHit = true;
 
         if (isGlassBreaked) HitBody(at);
         else HitGlass();
@@ -82,7 +82,7 @@ public sealed class Vending : Component
             foreach (var pane in breakGlass) pane.SetActive(true);
             isChanged = true;
         }
-        if (!TargetSteps.CountHit()) return;
+        if (!TargetSteps.CountHit(World)) return;
         // The crossing that finds no glass left keeps the counter above the threshold, so the next hit dents.
         if (glass.Count == 0)
         {
@@ -90,19 +90,19 @@ public sealed class Vending : Component
             return;
         }
         dispatchGlass();
-        Controller.Instance!.hitCount = 0;
+        Controller.Instance(World)!.hitCount = 0;
     }
 
     private void HitBody(Vector3 at)
     {
-        var main = Controller.Instance!;
-        var crossed = TargetSteps.CountHit();
+        var main = Controller.Instance(World)!;
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                TargetSteps.Vibrate();
-                TargetSteps.Spawn(World, GameManager.Instance!.lastvfx, at, Quaternion.Identity);
+                TargetSteps.Vibrate(World);
+                TargetSteps.Spawn(World, GameManager.Instance(World)!.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
             }
@@ -138,7 +138,7 @@ public sealed class Vending : Component
 
     private void resetRot() => Transform.RotateLocalTo(ResetRot, 1f, RotateMode.Fast);
 
-    private void jumpReward() => GameManager.Instance!.ShowRewardToPlayer(reward, rewardCam);
+    private void jumpReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 
     protected override void OnDestroy()
     {

@@ -15,9 +15,7 @@ namespace Wallop.Game.Util;
 /// <summary>Operations the whole game shares. Those that need the running game take its world first.</summary>
 public static class Extensions
 {
-    private static Vector3 _lastPlacedObjectLocation;
-
-    public static Vector3 LastPlacedObjectLocation => _lastPlacedObjectLocation;
+    public static Vector3 LastPlacedObjectLocation(World world) => WorldFlags.Of(world).lastPlacedObjectLocation;
 
     /// <summary>
     /// Calls <paramref name="action"/> once after the next physics step and then <paramref name="delay"/>
@@ -40,7 +38,7 @@ public static class Extensions
         while (true)
         {
             var n = world.Random.Range(min, max);
-            if (n != GamePrefs.Store.GetInt("Level", 0)) return n;
+            if (n != GamePrefs.Of(world).GetInt("Level", 0)) return n;
         }
     }
 
@@ -115,9 +113,9 @@ public static class Extensions
         return choice;
     }
 
-    public static void SpawnAtFixedDistances(Vector3 mousePosition, bool mouseHoldStatus)
+    public static void SpawnAtFixedDistances(World world, Vector3 mousePosition, bool mouseHoldStatus)
     {
-        if (mouseHoldStatus) _lastPlacedObjectLocation = mousePosition;
+        if (mouseHoldStatus) WorldFlags.Of(world).lastPlacedObjectLocation = mousePosition;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Wallop.Game.Util;
 using Wallop.Engine.Physics;
 using Wallop.Game.Bonus;
 using Wallop.Game.Core;
@@ -12,7 +13,7 @@ public sealed class AllPiecesTests
     {
         using var round = new BonusRound();
         round.Start();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
         round.Stage.list.Clear();
 
         round.Game.Step(2);
@@ -22,7 +23,7 @@ public sealed class AllPiecesTests
         Assert.Equal(round.Bonus.stages[1].Transform.Position, popUp.Transform.Position);
 
         round.Game.RunFor(2f);
-        Assert.Equal(coins + 1000, UiManager.TotalCoins);
+        Assert.Equal(coins + 1000, UiManager.Instance(round.World)!.TotalCoins);
         Assert.Equal(2000, round.Game.Manager.totalEarn);
         Assert.Empty(round.CoinPopUps());
     }
@@ -33,7 +34,7 @@ public sealed class AllPiecesTests
         using var round = new BonusRound();
         round.Start();
         round.Game.Step();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
         var earned = round.Game.Manager.totalEarn;
         var fist = round.World.CreateObject("BigFist", round.Bonus.currentLevel!.Transform.Position);
         fist.Tag = "Fist";
@@ -41,13 +42,13 @@ public sealed class AllPiecesTests
         volume.Radius = 6f;
         volume.IsTrigger = true;
 
-        Hands.breakObj = true;
+        WorldFlags.Of(round.World).breakObj = true;
         round.Game.Step(3);
-        Hands.breakObj = false;
+        WorldFlags.Of(round.World).breakObj = false;
         Assert.Empty(round.Stage.list);
 
         round.Game.RunFor(1.5f);
         Assert.Equal(earned + 2 * AllBreaked.AllPiecesBonus, round.Game.Manager.totalEarn);
-        Assert.Equal(coins + AllBreaked.AllPiecesBonus, UiManager.TotalCoins);
+        Assert.Equal(coins + AllBreaked.AllPiecesBonus, UiManager.Instance(round.World)!.TotalCoins);
     }
 }

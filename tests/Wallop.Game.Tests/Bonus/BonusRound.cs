@@ -13,8 +13,6 @@ internal sealed class BonusRound : IDisposable
 {
     public BonusRound(Action<PreferenceStore>? presetStore = null)
     {
-        // A class-wide flag outlives the worlds of earlier tests; a fresh launch starts with it clear.
-        Hands.breakObj = false;
         Game = new GameHarness(presetStore);
         Game.StartLevel();
     }

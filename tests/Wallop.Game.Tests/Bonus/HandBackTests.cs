@@ -51,7 +51,7 @@ public sealed class HandBackTests
         Assert.True(earned > 0);
 
         round.WaitForEnd();
-        var screen = BonusUi.Instance!;
+        var screen = BonusUi.Instance(round.World)!;
         Assert.Equal(earned.ToString(), screen.cashText.Content);
         Assert.True(screen.GameObject.GetComponentInChildren<PrimaryButton>() is { } next && next.button.Interactable);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallop.Game.Util;
 using Wallop.Engine.Physics;
 using Wallop.Game.Bonus;
 using Wallop.Game.Flow;
@@ -12,20 +13,20 @@ public sealed class HandsTests
     {
         using var round = new BonusRound();
         round.StartAndWaitForBanner();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
         var perPunch = round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money;
 
         round.Punch();
         Assert.Single(round.CoinPopUps());
-        Assert.Equal(coins + perPunch, UiManager.TotalCoins);
+        Assert.Equal(coins + perPunch, UiManager.Instance(round.World)!.TotalCoins);
         Assert.Equal(perPunch, round.Game.Manager.totalEarn);
 
         round.Game.RunFor(0.5f);
-        Assert.Equal(coins + perPunch, UiManager.TotalCoins);
+        Assert.Equal(coins + perPunch, UiManager.Instance(round.World)!.TotalCoins);
 
         round.Punch();
         round.Punch();
-        Assert.Equal(coins + 3 * perPunch, UiManager.TotalCoins);
+        Assert.Equal(coins + 3 * perPunch, UiManager.Instance(round.World)!.TotalCoins);
         Assert.Equal(3 * perPunch, round.Game.Manager.totalEarn);
         Assert.Equal(((int)(coins + 3 * perPunch)).ToString(), round.Game.Ui.allCanvas.persistent.coinTxt.Content);
     }
@@ -35,7 +36,7 @@ public sealed class HandsTests
     {
         using var round = new BonusRound();
         round.StartAndWaitForBanner();
-        var coins = UiManager.TotalCoins;
+        var coins = UiManager.Instance(round.World)!.TotalCoins;
 
         round.Game.Host.Click(GameHarness.Centre);
         round.Game.Step(3);
@@ -44,7 +45,7 @@ public sealed class HandsTests
         round.Game.RunFor(1f);
 
         Assert.Equal(1, round.Hands.hitCount);
-        Assert.Equal(coins + round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money, UiManager.TotalCoins);
+        Assert.Equal(coins + round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money, UiManager.Instance(round.World)!.TotalCoins);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public sealed class HandsTests
         {
             round.Game.Host.Click(GameHarness.Centre);
             round.Game.Step();
-            Assert.False(Hands.breakObj);
+            Assert.False(WorldFlags.Of(round.World).breakObj);
             round.Game.Host.StepUntil(() => !round.Hands.isHitting, 120);
             round.Game.Step(10);
             Assert.Equal(pieces, round.Stage.list.Count);
@@ -89,11 +90,11 @@ public sealed class HandsTests
 
         round.Game.Host.Click(GameHarness.Centre);
         round.Game.Step();
-        Assert.True(Hands.breakObj);
+        Assert.True(WorldFlags.Of(round.World).breakObj);
         Assert.Equal(0, round.Hands.hitCount);
         round.Game.Host.StepUntil(() => !round.Hands.isHitting, 120);
 
-        Assert.False(Hands.breakObj);
+        Assert.False(WorldFlags.Of(round.World).breakObj);
         Assert.True(round.Stage.list.Count < pieces, "the breaking punch knocked nothing off");
         var loose = round.Stage.GameObject.GetComponentsInChildren<BonusPieces>(true).Where(p => !round.Stage.list.Contains(p.GameObject)).ToList();
         Assert.NotEmpty(loose);
@@ -106,7 +107,7 @@ public sealed class HandsTests
         using var round = new BonusRound();
         round.StartAndWaitForBanner();
         var pieces = round.Stage.list.Count;
-        Hands.breakObj = false;
+        WorldFlags.Of(round.World).breakObj = false;
 
         for (var punch = 0; punch < 3; punch++) round.Punch();
         round.Game.RunFor(0.5f);

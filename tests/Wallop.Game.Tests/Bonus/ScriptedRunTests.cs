@@ -42,15 +42,15 @@ public sealed class ScriptedRunTests
         for (var frame = 0; frame < Frames; frame++)
         {
             host.Step();
-            var manager = GameManager.Instance!;
+            var manager = GameManager.Instance(world)!;
             if (roundPayments.Count == 0 && !manager.isBonusLevel) targetsBeforeFirstRound.Add(manager.loadVal);
-            if (manager.isBonusLevel && !wasOn) coinsAtRoundStart = UiManager.TotalCoins;
+            if (manager.isBonusLevel && !wasOn) coinsAtRoundStart = UiManager.Instance(world)!.TotalCoins;
             if (!manager.isBonusLevel && wasOn)
             {
-                roundPayments.Add(UiManager.TotalCoins - coinsAtRoundStart);
+                roundPayments.Add(UiManager.Instance(world)!.TotalCoins - coinsAtRoundStart);
                 host.Step(2 * ClickEvery);
                 frame += 2 * ClickEvery;
-                screenClosedAfterRound.Add(!BonusUi.Instance!.GameObject.ActiveSelf);
+                screenClosedAfterRound.Add(!BonusUi.Instance(world)!.GameObject.ActiveSelf);
                 afterFirstRound ??= new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1));
             }
             wasOn = manager.isBonusLevel;

@@ -11,13 +11,13 @@ public sealed class SettingsTests
     public void A_first_run_has_sound_and_vibration_on_and_a_tap_clicks_and_vibrates_20_ms()
     {
         using var game = new GameHarness();
-        Assert.True(AudioManager.IsSoundOn());
-        Assert.True(AudioManager.IsVibrateOn());
+        Assert.True(AudioManager.IsSoundOn(game.World));
+        Assert.True(AudioManager.IsVibrateOn(game.World));
         game.StartLevel();
         // The start button's click gives the short pop.
         Assert.Equal([15L], game.Haptics.Vibrations);
         game.Tap();
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(game.World)!;
         Assert.Contains(game.Audio.Plays, p => p.ClipName == ClipOf(game, audio.click));
         Assert.Contains(game.Audio.Plays, p => p.ClipName == ClipOf(game, audio.safebox));
         Assert.Equal([15L, 20L], game.Haptics.Vibrations);
@@ -27,13 +27,13 @@ public sealed class SettingsTests
     public void Sound_switched_off_silences_every_source_stores_1_and_stays_off_after_a_restart()
     {
         using var game = new GameHarness();
-        AudioManager.Instance!.SetMusicOnOff();
+        AudioManager.Instance(game.World)!.SetMusicOnOff();
         Assert.Equal(1, game.Store.GetInt("IsSoundOn"));
-        Assert.False(AudioManager.IsSoundOn());
+        Assert.False(AudioManager.IsSoundOn(game.World));
         Assert.All(game.World.Components<AudioSource>(), s => Assert.False(s.Enabled));
 
         game.Restart();
-        Assert.False(AudioManager.IsSoundOn());
+        Assert.False(AudioManager.IsSoundOn(game.World));
         Assert.All(game.World.Components<AudioSource>(), s => Assert.False(s.Enabled));
         game.StartLevel();
         var plays = game.Audio.Plays.Count;
@@ -42,7 +42,7 @@ public sealed class SettingsTests
         Assert.Equal(3, game.Main.hitCount);
         Assert.Equal([20L, 20L, 20L], game.Haptics.Vibrations);
 
-        AudioManager.Instance!.SetMusicOnOff();
+        AudioManager.Instance(game.World)!.SetMusicOnOff();
         Assert.Equal(0, game.Store.GetInt("IsSoundOn", -1));
         Assert.All(game.World.Components<AudioSource>(), s => Assert.True(s.Enabled));
     }
@@ -51,11 +51,11 @@ public sealed class SettingsTests
     public void Vibration_switched_off_stores_1_leaves_the_sources_alone_and_no_tap_vibrates()
     {
         using var game = new GameHarness();
-        AudioManager.Instance!.SetVibrateOnOff();
+        AudioManager.Instance(game.World)!.SetVibrateOnOff();
         Assert.Equal(1, game.Store.GetInt("IsVibrateOn"));
         Assert.All(game.World.Components<AudioSource>(), s => Assert.True(s.Enabled));
         game.Restart();
-        Assert.False(AudioManager.IsVibrateOn());
+        Assert.False(AudioManager.IsVibrateOn(game.World));
         game.StartLevel();
         game.Taps(2);
         Assert.Equal(2, game.Main.hitCount);
@@ -71,7 +71,7 @@ public sealed class SettingsTests
     public void Each_vibration_type_reaches_the_device_with_its_length(VibrationType type, long value, long milliseconds)
     {
         using var game = new GameHarness();
-        AudioManager.Instance!.MakeVibrate(type, value);
+        AudioManager.Instance(game.World)!.MakeVibrate(type, value);
         Assert.Equal([milliseconds], game.Haptics.Vibrations);
     }
 
@@ -79,7 +79,7 @@ public sealed class SettingsTests
     public void An_undefined_vibration_type_fails_naming_vibe_only_while_vibration_is_on()
     {
         using var game = new GameHarness();
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(game.World)!;
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => audio.MakeVibrate((VibrationType)9, 1));
         Assert.Equal("vibe", error.ParamName);
         audio.SetVibrateOnOff();
@@ -91,7 +91,7 @@ public sealed class SettingsTests
     public void With_sound_off_a_button_click_neither_plays_nor_vibrates()
     {
         using var game = new GameHarness();
-        var audio = AudioManager.Instance!;
+        var audio = AudioManager.Instance(game.World)!;
         audio.OnButtonClick();
         Assert.Contains(game.Audio.Plays, p => p.ClipName == ClipOf(game, audio.btnClick));
         Assert.Equal([15L], game.Haptics.Vibrations);

@@ -16,8 +16,8 @@ public sealed class GameStateTests
     {
         using var game = new GameHarness();
         game.Ui.StateOfGame = state;
-        Assert.Equal(expected, UiManager.NotPlayAndClosed);
-        Assert.Equal(state == GameState.Play, UiManager.IsPlaying);
+        Assert.Equal(expected, UiManager.NotPlayAndClosed(game.World));
+        Assert.Equal(state == GameState.Play, UiManager.IsPlaying(game.World));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class GameStateTests
     {
         using var game = new GameHarness();
         Assert.Equal(1, game.Store.GetInt("Times"));
-        UiManager.TotalCoins = 1234;
+        UiManager.Instance(game.World)!.TotalCoins = 1234;
         Assert.Equal(1234, game.Store.GetInt("Coins"));
         game.Restart();
         Assert.Equal(1, game.Store.GetInt("Times"));

@@ -14,11 +14,11 @@ public sealed class LevelStartTests
         game.Step(2);
         Assert.Equal(GameState.BeforePlay, game.Ui.StateOfGame);
         game.RunFor(1.1f);
-        Assert.True(UiManager.IsPlaying);
+        Assert.True(UiManager.IsPlaying(game.World));
 
         game.Host.PressKey("ENTER");
         game.RunFor(1.2f);
-        Assert.True(UiManager.IsPlaying);
+        Assert.True(UiManager.IsPlaying(game.World));
         Assert.Single(game.Analytics.Events);
         Assert.Equal(0, game.Main.hitCount);
     }
@@ -56,8 +56,8 @@ public sealed class LevelStartTests
         using var game = new GameHarness(store => store.SetInt("LvlDisplay", 12));
         game.StartLevel();
         Assert.Equal(("start", "Prop_12"), Assert.Single(game.Analytics.Events));
-        AnalyticsManager.Instance!.SendLevelCompleteEvent(12);
-        AnalyticsManager.Instance.SendLevelFailEvent(12);
+        AnalyticsManager.Instance(game.World)!.SendLevelCompleteEvent(12);
+        AnalyticsManager.Instance(game.World)!.SendLevelFailEvent(12);
         Assert.Equal(("complete", "Prop_12"), game.Analytics.Events[^1]);
         Assert.Equal(2, game.Analytics.Events.Count);
     }

@@ -108,7 +108,7 @@ public sealed class BreakingTests
         Assert.Equal(1, game.Store.GetInt("bonusC"));
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
 
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying, 300));
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 300));
         Assert.InRange(Since(), 6.5, 6.61);
     }
 

@@ -24,7 +24,7 @@ public sealed class RewardTests
     {
         BreakTarget(game);
         Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying, 400));
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 400));
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class RewardTests
         Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
         game.Step(2);
         Assert.All(pieces, p => Assert.True(p.ActiveSelf));
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying, 400));
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 400));
 
         Assert.True(game.Main.crown.ActiveSelf);
         Assert.False(game.Main.hiphopCap.ActiveSelf);

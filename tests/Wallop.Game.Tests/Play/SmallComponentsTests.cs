@@ -21,7 +21,7 @@ public sealed class SmallComponentsTests
         Assert.False(Positions.Coincide(home, pet.Position));
         Assert.True(game.Host.StepUntil(() => Positions.Coincide(spot, pet.Position), 90));
         Assert.True(game.Host.StepUntil(() => Positions.Coincide(home, pet.Position), 90));
-        var chirps = game.Audio.Plays.Count(p => p.ClipName == Wallop.Game.Feedback.AudioManager.Instance!.dino.Clip!.Name);
+        var chirps = game.Audio.Plays.Count(p => p.ClipName == Wallop.Game.Feedback.AudioManager.Instance(game.World)!.dino.Clip!.Name);
         Assert.Equal(1, chirps);
     }
 
@@ -47,7 +47,7 @@ public sealed class SmallComponentsTests
     {
         using var game = new GameHarness();
         Assert.Equal(2, game.Analytics.Initialisations);
-        Wallop.Game.Services.AnalyticsManager.Instance!.TrackingDenied();
+        Wallop.Game.Services.AnalyticsManager.Instance(game.World)!.TrackingDenied();
         Assert.Equal(3, game.Analytics.Initialisations);
     }
 }

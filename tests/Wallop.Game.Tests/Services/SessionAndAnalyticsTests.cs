@@ -57,6 +57,6 @@ public sealed class SessionAndAnalyticsTests
         var sink = (AnalyticsFile)GamePlatform.Of(world).Analytics!;
         sink.Dispose();
         Assert.Contains("initialise", File.ReadAllText(sink.FilePath));
-        Assert.NotNull(AnalyticsManager.Instance);
+        Assert.NotNull(AnalyticsManager.Instance(world));
     }
 }

@@ -124,10 +124,13 @@ public sealed class ExtensionsTests
     }
 
     [Fact]
-    public void Spawn_at_fixed_distances_records_only_while_held()
+    public void Spawn_at_fixed_distances_records_only_while_held_and_only_in_its_world()
     {
-        Extensions.SpawnAtFixedDistances(new Vector3(1, 1, 1), true);
-        Extensions.SpawnAtFixedDistances(new Vector3(9, 9, 9), false);
-        Assert.Equal(new Vector3(1, 1, 1), Extensions.LastPlacedObjectLocation);
+        var world = new World();
+        var other = new World();
+        Extensions.SpawnAtFixedDistances(world, new Vector3(1, 1, 1), true);
+        Extensions.SpawnAtFixedDistances(world, new Vector3(9, 9, 9), false);
+        Assert.Equal(new Vector3(1, 1, 1), Extensions.LastPlacedObjectLocation(world));
+        Assert.Equal(Vector3.Zero, Extensions.LastPlacedObjectLocation(other));
     }
 }
