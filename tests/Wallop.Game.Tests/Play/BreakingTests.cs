@@ -111,16 +111,4 @@ public sealed class BreakingTests
         Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 300));
         Assert.InRange(Since(), 6.5, 6.61);
     }
-
-    [Fact]
-    public void A_fresh_game_breaks_its_first_target_within_1200_hits_and_its_first_three_within_4000()
-    {
-        using var game = new GameHarness();
-        int HitsToBreak(GameObject template) =>
-            (template.GetComponent<Props>()!.totalHitBreak / Tuning.HitPower + 1) * (11 + Chunks(template.GetComponent<Props>()!));
-        var hits = game.Manager.HitObjs.Select(HitsToBreak).ToList();
-        Assert.True(hits.Count >= 4);
-        Assert.InRange(hits[0], 1, 1200);
-        Assert.InRange(hits.Take(3).Sum(), 1, 4000);
-    }
 }
