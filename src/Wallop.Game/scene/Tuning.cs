@@ -28,14 +28,14 @@ public static class Tuning
         new(TargetKind.Crates, 50, HitBudget: 816),
         new(TargetKind.Barrel, 75, HitBudget: 1_292),
         new(TargetKind.Atm, 100, HitBudget: 1_818),
-        new(TargetKind.BrickWall, 220, HitBudget: 1_989),
+        new(TargetKind.BrickWall, 248, HitBudget: 1_992),
         new(TargetKind.PunchBag, 0, HitBudget: TrainingPunches),
         new(TargetKind.Rocket, 115, HitBudget: 2_088),
         new(TargetKind.Fence, 275, HitBudget: 2_208),
         new(TargetKind.Vending, 80, HitBudget: 2_350),
         new(TargetKind.PunchMachine, 0, HitBudget: TrainingPunches),
         new(TargetKind.Safe, 140, HitBudget: 2_538),
-        new(TargetKind.StoneWall, 300, HitBudget: 2_709),
+        new(TargetKind.StoneWall, 338, HitBudget: 2_712),
         new(TargetKind.Fridge, 200, HitBudget: 3_618),
     ];
 

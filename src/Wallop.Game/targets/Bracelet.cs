@@ -29,7 +29,7 @@ public sealed class Bracelet : Component
         audio.PlayTrivialSounds(audio.sand);
         var screen = UiManager.Instance(World)!.rewardScreen;
         // Only a look at the collected pieces: no new piece pops, and none is counted.
-        RewardScreen.Instance(World)!.viewOnly = true;
+        screen.GetComponent<RewardScreen>()!.viewOnly = true;
         screen.SetActive(true);
         Extensions.Wait(this, 1f, () =>
         {

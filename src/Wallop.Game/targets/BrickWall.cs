@@ -74,7 +74,7 @@ public sealed class BrickWall : Component
         if (walls.Count > 0) return;
         TargetSteps.Vibrate(World);
         TargetSteps.Spawn(World, gm.blastvfx, at, Quaternion.Identity);
-        TargetSteps.TakeBackStands(World, Transform);
+        TargetSteps.TakeBackStands(this);
         col.Enabled = false;
         gm.ShowRewardToPlayer(reward, rewardCam);
     }

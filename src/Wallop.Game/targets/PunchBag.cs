@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
+using Wallop.Game.Core;
 
 namespace Wallop.Game.Targets;
 
@@ -30,6 +31,13 @@ public sealed class PunchBag : Component
 
     public int Punches => punches;
 
+    protected override void Start()
+    {
+        var gm = GameManager.Instance(World)!;
+        gm.spawnEfect(bag);
+        gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
+    }
+
     protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
@@ -41,7 +49,7 @@ public sealed class PunchBag : Component
         Invoke(nameof(resetRot), 0.3f);
         if (++punches != punchesToEnd) return;
         // The target is about to go with its bracelet: its stand points go with it.
-        TargetSteps.TakeBackStands(World, Transform);
+        TargetSteps.TakeBackStands(this);
         bracelet.SetActive(true);
     }
 

@@ -107,7 +107,7 @@ public static class TargetSteps
         Glow(world, reward);
         Vibrate(world);
         Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);
-        TakeBackStands(world, target.Transform);
+        TakeBackStands(target);
         trigger.Enabled = false;
     }
 
@@ -128,15 +128,15 @@ public static class TargetSteps
     }
 
     /// <summary>
-    /// Takes the current stand points back under <paramref name="target"/>, so they go when it is destroyed
-    /// instead of piling up under the game manager.
+    /// Takes the target's stand points back under it, so they go when it is destroyed instead of piling up
+    /// under the game manager.
     /// </summary>
-    public static void TakeBackStands(World world, Transform target)
+    public static void TakeBackStands(Component target)
     {
-        if (GameManager.Instance(world)!.currentHelperPos is not { } stands) return;
-        stands.pos1.SetParent(target, keepWorldPose: true);
-        stands.pos2.SetParent(target, keepWorldPose: true);
-        stands.pos3.SetParent(target, keepWorldPose: true);
+        if (target.GameObject.GetComponent<HelperPos>() is not { } stands) return;
+        stands.pos1.SetParent(target.Transform, keepWorldPose: true);
+        stands.pos2.SetParent(target.Transform, keepWorldPose: true);
+        stands.pos3.SetParent(target.Transform, keepWorldPose: true);
     }
 
     public static void Vibrate(World world) => AudioManager.Instance(world)!.MakeVibrate(VibrationType.Low, 20);
