@@ -26,7 +26,7 @@ public static class SiteBackground
         Scenery.Prop(world, "ConeLeft", r, s_cone.Value, new Vector3(-2.4f, 0f, -1.6f));
         Scenery.Prop(world, "ConeRight", r, s_cone.Value, new Vector3(2.7f, 0f, -0.6f));
         Scenery.Prop(world, "ConeBack", r, s_cone.Value, new Vector3(1.9f, 0f, -4.2f));
-        Scenery.Prop(world, "Barrier", r, s_barrier.Value, new Vector3(-0.6f, 0f, -5.6f));
+        Scenery.Prop(world, "Barrier", r, s_barrier.Value, new Vector3(-2.6f, 0f, -5.2f), yaw: 25f);
         Scenery.Prop(world, "Scaffold", r, s_scaffold.Value, new Vector3(-4.6f, 0f, -6.5f));
         Scenery.Prop(world, "Pipes", r, s_pipes.Value, new Vector3(4.2f, 0f, -4.4f), yaw: 20f);
         Scenery.Prop(world, "Crane", r, s_crane.Value, new Vector3(6f, 0f, -16f), castsShadow: false);

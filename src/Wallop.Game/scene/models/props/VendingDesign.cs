@@ -100,7 +100,7 @@ public static class VendingDesign
                 parts.Add(new PropPart($"Side{s}Band{band}", chunk, new Vector3((s == 0 ? -1f : 1f) * (Width - Wall) * 0.5f, y, 0f),
                 [
                     PropPiece.Box(new Vector3(Wall, height, Depth), Vector3.Zero, Palette.Red),
-                    PropPiece.Box(new Vector3(Wall + 0.01f, height, 0.04f), new Vector3(0f, 0f, front - 0.02f), Palette.White),
+                    PropPiece.Box(new Vector3(Wall + 0.01f, height, 0.05f), new Vector3(0f, 0f, front - 0.02f), Palette.White),
                 ]));
             parts.Add(new PropPart($"BackBand{band}", chunk, new Vector3(0f, y, -front + Wall * 0.5f),
                 [PropPiece.Box(new Vector3(Width - 2f * Wall, height, Wall), Vector3.Zero, Palette.Red)]));

@@ -111,9 +111,7 @@ public static class TrainingModels
     {
         var b = new MeshBuilder();
         b.Add(Primitives.Cylinder(0.03f, 0.1f, 6), new Vector3(0f, -0.05f, 0f), Palette.Steel);
-        const int slices = 8;
-        for (var i = 0; i < slices; i++)
-            b.Add(Primitives.RoundedBox(new Vector3(0.34f, 0.5f / slices, 0.16f), 0.02f, 1), new Vector3(0f, -0.1f - (i + 0.5f) * 0.5f / slices, 0f), Leather);
+        b.Add(Primitives.SubdividedBox(new Vector3(0.34f, 0.5f, 0.16f), 0.05f), new Vector3(0f, -0.35f, 0f), Leather);
         b.Add(Primitives.Sphere(0.09f, 12), new Vector3(0f, -0.35f, 0.07f), Vector3.Zero, new Vector3(1f, 1f, 0.5f), Palette.White);
         return b.Build("Pad");
     }
