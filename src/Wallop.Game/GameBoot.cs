@@ -10,13 +10,19 @@ public static class GameBoot
     public static World CreateWorld(GameBootOptions options)
     {
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
-        if (options.Log is { } log) world.LogLine = log.Info;
+        if (options.Log is { } log)
+        {
+            world.LogLine = log.Info;
+            world.LogError = log.Error;
+        }
         world.AddSystem(new GamePlatform
         {
             Prefs = options.Store,
             Analytics = options.Analytics ?? (options.DataDirectory is { } folder ? new AnalyticsFile(folder) : null),
             Haptics = options.Haptics ?? new Haptics(),
             DataDirectory = options.DataDirectory,
+            ProbeUrl = options.ProbeUrl,
+            ProbeTimeoutSeconds = options.ProbeTimeoutSeconds ?? Tuning.ProbeTimeoutSeconds,
         });
         GameScene.Register(world);
         world.LoadScene(0);

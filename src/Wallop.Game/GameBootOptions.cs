@@ -21,6 +21,12 @@ public sealed record GameBootOptions(PreferenceStore Store)
     /// <summary>False logs a failing component and lets the frame go on (a player's run); true throws (tests).</summary>
     public bool RethrowComponentErrors { get; init; } = true;
 
+    /// <summary>The address the internet check probes at start; null (the default) makes no request at all.</summary>
+    public string? ProbeUrl { get; init; }
+
+    /// <summary>How long one probe may take; null keeps the game's own time-out.</summary>
+    public float? ProbeTimeoutSeconds { get; init; }
+
     /// <summary>The vibration recorder; null makes a fresh one.</summary>
     public Haptics? Haptics { get; init; }
 }

@@ -6,6 +6,7 @@ using Wallop.Engine.Hosting;
 using Wallop.Engine.Storage;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 using Wallop.Game.Targets;
@@ -24,9 +25,17 @@ public sealed class GameHarness : IDisposable
     public const int FramesPerTap = 8;
 
     private readonly TempFolder _temp = new();
+    private readonly Func<GameBootOptions, GameBootOptions>? _boot;
+    private readonly Action<World>? _beforeFirstFrame;
 
-    public GameHarness(Action<PreferenceStore>? presetStore = null)
+    /// <param name="presetStore">Writes saves before the first launch.</param>
+    /// <param name="boot">Changes the options the game boots with.</param>
+    /// <param name="beforeFirstFrame">Runs on the built world before its first frame (to install services).</param>
+    public GameHarness(Action<PreferenceStore>? presetStore = null, Func<GameBootOptions, GameBootOptions>? boot = null,
+        Action<World>? beforeFirstFrame = null)
     {
+        _boot = boot;
+        _beforeFirstFrame = beforeFirstFrame;
         Store = PreferenceStore.Open(_temp.Path, Log);
         presetStore?.Invoke(Store);
         Boot();
@@ -47,19 +56,24 @@ public sealed class GameHarness : IDisposable
     public Props Props => Target.GetComponent<Props>()!;
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.For(World).Backend;
     public int Coins => Ui.TotalCoins;
+    public ClickerUpgradeSystem Panel => ClickerUpgradeSystem.Instance(World)!;
+    public MergeHandler Merger => MergeHandler.Instance(World)!;
+    public List<Helpers> Helpers => Manager.helpers.Select(h => h.GetComponent<Helpers>()!).ToList();
 
     private void Boot()
     {
         Haptics = new Haptics();
         Analytics = new RecordingAnalytics();
-        World = GameBoot.CreateWorld(new GameBootOptions(Store)
+        var options = new GameBootOptions(Store)
         {
             DataDirectory = _temp.Path,
             Seed = 1,
             Log = Log,
             Analytics = Analytics,
             Haptics = Haptics,
-        });
+        };
+        World = GameBoot.CreateWorld(_boot?.Invoke(options) ?? options);
+        _beforeFirstFrame?.Invoke(World);
         Host = new HeadlessHost(World);
         Host.Step();
     }
@@ -76,9 +90,14 @@ public sealed class GameHarness : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
-    /// <summary>Clicks the middle of the screen on the first screen and waits through the countdown.</summary>
+    /// <summary>Steps until the home screen takes touches: it ignores them for its first second.</summary>
+    public void WaitForHomeScreen() =>
+        Assert.True(Host.StepUntil(() => !Ui.allCanvas.home.blockingImg.ActiveSelf, 200), "the home screen kept blocking touches");
+
+    /// <summary>Clicks the middle of the home screen once it takes touches, and waits through the countdown.</summary>
     public void StartLevel()
     {
+        WaitForHomeScreen();
         Host.Click(Centre);
         Assert.True(Host.StepUntil(() => UiManager.IsPlaying(World), 200), "the level did not start");
     }
@@ -88,6 +107,13 @@ public sealed class GameHarness : IDisposable
     {
         Host.Click(at ?? Centre);
         Host.Step(FramesPerTap);
+    }
+
+    /// <summary>Presses a key and steps the frame that reads it.</summary>
+    public void Press(string key)
+    {
+        Host.PressKey(key);
+        Host.Step();
     }
 
     public void Taps(int count)

@@ -9,6 +9,7 @@ namespace Wallop.Desktop.CommandLine;
 /// <param name="ScreenshotPath">Where to save a PNG of the last frame at exit.</param>
 /// <param name="Headless">Run the same simulation without opening a window.</param>
 /// <param name="SoundCheck">Play every game sound once, one after another, then quit.</param>
+/// <param name="ProbeUrl">The address of the start-up internet check; null makes no request.</param>
 public sealed record Options(
     string DataDir,
     int? Frames,
@@ -17,4 +18,5 @@ public sealed record Options(
     InputScript? Script,
     string? ScreenshotPath,
     bool Headless,
-    bool SoundCheck = false);
+    bool SoundCheck = false,
+    string? ProbeUrl = null);

@@ -4,6 +4,9 @@ namespace Wallop.Desktop.CommandLine;
 
 public static class OptionsParser
 {
+    /// <summary>What the internet check asks for when no --probe-url is given: a page that is always there.</summary>
+    public const string DefaultProbeUrl = "https://example.com/";
+
     public static ParseResult Parse(string[] args) => Parse(args, Environment.GetEnvironmentVariable);
 
     /// <param name="args">The command-line arguments, without the program name.</param>
@@ -18,6 +21,7 @@ public static class OptionsParser
         string? screenshotPath = null;
         bool headless = false;
         bool soundCheck = false;
+        string? probeUrl = null;
         var seen = new HashSet<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -34,7 +38,7 @@ public static class OptionsParser
             }
 
             if (arg is not ("--data-dir" or "--frames" or "--fixed-dt" or "--seed"
-                or "--script" or "--screenshot" or "--headless" or "--sound-check"))
+                or "--script" or "--screenshot" or "--headless" or "--sound-check" or "--probe-url"))
             {
                 return new ParseResult.Failure($"unknown option '{arg}'");
             }
@@ -96,6 +100,14 @@ public static class OptionsParser
                 case "--screenshot":
                     screenshotPath = value;
                     break;
+                case "--probe-url":
+                    if (value != "none" && !IsWebAddress(value))
+                    {
+                        return new ParseResult.Failure($"option '--probe-url' needs an absolute http or https URL or 'none', got '{value}'");
+                    }
+
+                    probeUrl = value;
+                    break;
             }
         }
 
@@ -129,8 +141,23 @@ public static class OptionsParser
             script,
             screenshotPath,
             headless,
-            soundCheck));
+            soundCheck,
+            ProbeAddress(probeUrl, fixedDt || headless)));
     }
+
+    /// <summary>
+    /// Runs meant to repeat exactly probe only when asked to, so that a replay never depends on when an answer
+    /// arrives; "none" switches the check off.
+    /// </summary>
+    private static string? ProbeAddress(string? given, bool repeatable) => given switch
+    {
+        "none" => null,
+        null => repeatable ? null : DefaultProbeUrl,
+        _ => given,
+    };
+
+    private static bool IsWebAddress(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
 
     private static string DefaultDataDir(Func<string, string?> environment)
     {

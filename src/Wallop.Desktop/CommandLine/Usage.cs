@@ -18,6 +18,15 @@ public static class Usage
           --screenshot FILE    Save a PNG of the last frame to FILE at exit.
           --headless           Run the same simulation without a window.
           --sound-check        Play every game sound once, one after another, and quit.
+          --probe-url URL      Address of the internet check at start, an http or https URL,
+                               or 'none' to make no request (default: https://example.com/;
+                               with --fixed-dt or --headless: none unless given).
+
+        Keys:
+          Click                Punch (on the play field) or press a button.
+          Enter                Press the main button of the screen in front.
+          Esc                  Open the settings, or close them again.
+          F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
 
         """;
 }

@@ -3,6 +3,7 @@ using Wallop.Desktop.CommandLine;
 using Wallop.Desktop.Rendering;
 using Wallop.Engine.Core;
 using Wallop.Engine.Diagnostics;
+using Wallop.Engine.Net;
 using Wallop.Engine.Storage;
 using Wallop.Engine.UI;
 using Wallop.Game;
@@ -19,8 +20,11 @@ public sealed class GameSession : IDisposable
 
     public static int LogicalHeight => (int)LogicalSize.Y;
 
-    private GameSession(World world, WorldView view, Log log, PreferenceStore preferences)
+    private readonly HttpWebRequester web;
+
+    private GameSession(World world, WorldView view, Log log, PreferenceStore preferences, HttpWebRequester web)
     {
+        this.web = web;
         World = world;
         View = view;
         Log = log;
@@ -46,12 +50,26 @@ public sealed class GameSession : IDisposable
             Seed = seed,
             Log = log,
             RethrowComponentErrors = false,
+            ProbeUrl = options.ProbeUrl,
         });
-        return new GameSession(world, new WorldView(world), log, preferences);
+        // The game asks the network for nothing but the probe, and for that only when options.ProbeUrl is set.
+        var web = new HttpWebRequester(world);
+        var network = NetworkServices.For(world);
+        network.Web = web;
+        network.Reachability = new SystemReachability();
+
+        return new GameSession(world, new WorldView(world), log, preferences, web);
     }
 
     public void Dispose()
     {
+        var errors = World.Errors;
+        if (errors.Total > 0)
+        {
+            Log.Warn($"{errors.Total} errors in {errors.Distinct} places during the run; the log holds each place's first, with its stack.");
+        }
+
+        web.Dispose();
         Preferences.Dispose();
         Log.Dispose();
     }

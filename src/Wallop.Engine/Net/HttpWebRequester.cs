@@ -12,7 +12,8 @@ public sealed class HttpWebRequester : IWebRequester, IDisposable
 
     public void Get(string url, TimeSpan timeout, Action<WebResult> onDone)
     {
-        _ = Fetch(url, timeout).ContinueWith(task => _queue.Post(() => onDone(task.Result)), TaskScheduler.Default);
+        // Started on the pool: even the first request's set-up (name lookup, connection) never costs the caller a frame.
+        _ = Task.Run(() => Fetch(url, timeout)).ContinueWith(task => _queue.Post(() => onDone(task.Result)), TaskScheduler.Default);
     }
 
     private async Task<WebResult> Fetch(string url, TimeSpan timeout)

@@ -1,5 +1,6 @@
 using Wallop.Game.Util;
 using Wallop.Engine.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 
@@ -10,14 +11,14 @@ public sealed class CashSystem : Component
 {
     public static CashSystem? Instance(World world) => Singletons.Get<CashSystem>(world);
 
-    public int hitValue = 10;
+    public int hitValue = CoinRules.PayPerHit;
     public Transform spawnPos = null!;
     public GameObject cashPar = null!;
     public bool isHit;
 
     protected override void Awake() => Singletons.Claim(this);
 
-    protected override void Start() => hitValue = GamePrefs.Of(World).GetInt("hitVal", hitValue);
+    protected override void Start() => hitValue = GamePrefs.ReadInt(World, "hitVal", hitValue, CoinRules.PayPerHit, int.MaxValue);
 
     protected override void Update()
     {
@@ -25,9 +26,7 @@ public sealed class CashSystem : Component
         var popUp = World.Instantiate(cashPar, spawnPos);
         popUp.SetActive(true);
         popUp.GetComponent<Money>()!.text.Content = " + " + hitValue;
-        var ui = UiManager.Instance(World)!;
-        ui.TotalCoins += hitValue;
-        ui.ShowCoins();
+        UiManager.Instance(World)!.AddCoins(hitValue);
         World.Destroy(popUp, 1.5f);
         isHit = false;
     }

@@ -13,10 +13,8 @@ public sealed class MoneyCanvas : Component
     protected override void Start()
     {
         moneytxt.Content = "+" + money;
-        var ui = UiManager.Instance(World)!;
-        ui.TotalCoins += money;
+        UiManager.Instance(World)!.AddCoins(money);
         GameManager.Instance(World)!.totalEarn += money;
-        ui.ShowCoins();
         World.Destroy(GameObject, 1f);
     }
 }

@@ -3,13 +3,14 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Input.InputWrapper;
+using Wallop.Game.Economy;
 using Wallop.Game.Platform;
 using Wallop.Game.Services;
 
 namespace Wallop.Game.Flow;
 
 /// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
-public sealed class UiManager : Component
+public sealed partial class UiManager : Component
 {
     public static UiManager? Instance(World world) => Singletons.Get<UiManager>(world);
 
@@ -37,10 +38,31 @@ public sealed class UiManager : Component
     public static bool IsBeforePlay(World world) => Instance(world)?.stGame == GameState.BeforePlay;
     public static bool NotPlayAndClosed(World world) => Instance(world)?.stGame is not (GameState.Play or GameState.Closed or GameState.BeforePlay);
 
+    /// <summary>
+    /// The coin balance, read from the store on every access. Setting it stores the value (never below 0)
+    /// and shows it at once; pay and charge through <see cref="AddCoins"/> and <see cref="SpendCoins"/>,
+    /// which cannot wrap it.
+    /// </summary>
     public int TotalCoins
     {
-        get => GamePrefs.ReadInt(World, CoinString, 1000, 0, int.MaxValue);
-        set => GamePrefs.Of(World).SetInt(CoinString, value);
+        get => GamePrefs.ReadInt(World, CoinString, CoinRules.StartBalance, 0, int.MaxValue);
+        set
+        {
+            GamePrefs.Of(World).SetInt(CoinString, Math.Max(value, 0));
+            ShowCoins();
+            Extensions.GetHighScore(World, null, isGameOver: false);
+        }
+    }
+
+    public void AddCoins(int amount) => TotalCoins = CoinRules.Add(TotalCoins, amount);
+
+    /// <summary>Charges <paramref name="price"/> when the balance covers it; false, and nothing charged, when not.</summary>
+    public bool SpendCoins(int price)
+    {
+        var balance = TotalCoins;
+        if (!CoinRules.CanAfford(balance, price)) return false;
+        TotalCoins = CoinRules.Pay(balance, price);
+        return true;
     }
 
     public float Timer
@@ -69,10 +91,10 @@ public sealed class UiManager : Component
                 case GameState.Closed:
                     break;
                 case GameState.Win:
-                    // The success sequence (CallSuccessCanvas, with the level flow) starts here.
+                    StartRoutine(CallSuccessCanvas(timer));
                     break;
                 case GameState.Loss:
-                    // The game-over sequence (CallGameOverCanvas, with the level flow) starts here.
+                    StartRoutine(CallGameOverCanvas(timer));
                     break;
                 case GameState.Pause:
                     World.LogLine("Game Pause");
@@ -121,7 +143,7 @@ public sealed class UiManager : Component
         {
             if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
             StateOfGame = GameState.Play;
-            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelDisplayNumber);
+            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelManager.LevelDisplay(World));
         });
     }
 
@@ -155,9 +177,6 @@ public sealed class UiManager : Component
             startMove = true;
         }
     }
-
-    // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
-    private int LevelDisplayNumber => GamePrefs.Of(World).GetInt(LvlDisplay, 1);
 
     private static void Run(List<Action> calls)
     {

@@ -7,18 +7,17 @@ using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
+using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
 /// <summary>Scene 0, the whole game: cameras, light, the main level with its targets, the character, screens, sound.</summary>
 public static class GameScene
 {
-    public static readonly Vector3 CloseCameraAt = new(1.9f, 3.2f, 3.1f);
-    public static readonly Vector3 WideCameraAt = new(2.8f, 4.4f, 5.8f);
-    public static readonly Vector3 CameraLooksAt = new(0.15f, 1.2f, -1.2f);
-
     public static void Register(World world) => world.RegisterScene(0, Build);
 
     private static void Build(World world)
@@ -39,7 +38,8 @@ public static class GameScene
 
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
-        cash.hitValue = Tuning.CoinsPerHit;
+        NoInternetCard.Build(world, audio);
+        cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
 
@@ -53,25 +53,45 @@ public static class GameScene
         gm.totalHitBreak = Tuning.BreakThreshold;
         gm.hitPower = Tuning.HitPower;
         gm.weaponUpgradeLvl = Tuning.ToolLevelAtStart;
-        gm.inCam = Camera(world, "InCam", CloseCameraAt, level.Transform);
-        gm.outCam = Camera(world, "OutCam", WideCameraAt, level.Transform);
+        gm.inCam = Camera(world, "InCam", Tuning.CloseCameraAt, level.Transform);
+        gm.outCam = Camera(world, "OutCam", Tuning.WideCameraAt, level.Transform);
         gm.outCam.SetActive(false);
         gm.backgrounds = SceneBackgrounds.Build(world, level.Transform, sun);
         gm.HitObjs = SceneTargets.Build(world, templates.Transform, level.Transform, gm);
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
-        SceneCharacter.Build(world, level.Transform, gm);
-        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
-        // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
+        var main = SceneCharacter.Build(world, level.Transform, gm);
+        FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
+        SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
+        var upgradePanel = ScenePanel.Build(world, managers);
+        var bonus = BonusScene.Build(world, gm, upgradePanel);
+        SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
+    }
+
+    /// <summary>
+    /// The close camera keeps the character and the target's spot in view from over the shoulder: it stands
+    /// where it was built while both stay put and glides after the character when it walks.
+    /// </summary>
+    private static void FollowCharacterAndTarget(World world, GameObject camera, Transform character, Vector3 targetAt, Transform level)
+    {
+        var spot = world.CreateObject("TargetSpot", targetAt, level).Transform;
+        var targets = new List<Transform> { character, spot };
+        var rig = camera.AddComponent<MtCameraSys>();
+        rig.willMoveThis = camera.GetComponent<Camera>()!;
+        rig.smoothTime = Tuning.CameraSmoothSeconds;
+        rig.cameraProperties.Add(new CameraPropertiesStateWise(targets, camera.Transform.Position - MtCameraSys.GetCenterPoint(targets))
+        {
+            stateName = "character and target",
+        });
     }
 
     private static GameObject Camera(World world, string name, Vector3 at, Transform parent)
     {
         var obj = world.CreateObject(name, at, parent);
-        obj.Transform.LookAt(CameraLooksAt);
+        obj.Transform.LookAt(Tuning.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.Priority = 10;
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = Tuning.PlayCameraFieldOfView;
         return obj;
     }
 }

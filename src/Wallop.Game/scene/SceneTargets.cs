@@ -267,8 +267,8 @@ internal static class SceneTargets
     private static void AimRewardCamera(Camera camera, Transform anchor)
     {
         camera.Priority = RewardCameraPriority;
-        var piece = anchor.TransformPoint(new Vector3(0f, 2f, 0f));
-        camera.Transform.Position = piece + new Vector3(0f, 0.6f, 4.2f);
+        var piece = anchor.TransformPoint(new Vector3(0f, Tuning.RewardPieceRise, 0f));
+        camera.Transform.Position = piece + Tuning.RewardCameraOffset;
         camera.Transform.LookAt(piece);
     }
 }

@@ -7,6 +7,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Targets;
 
@@ -40,7 +41,7 @@ public sealed class Props : Component
 
     protected override void Start()
     {
-        reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast ? 3 : 1);
+        reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
     }
@@ -76,11 +77,11 @@ public sealed class Props : Component
         {
             if (crossed)
             {
-                num += 10f;
+                num = HitRules.NextDent(num);
                 SMr.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);

@@ -5,6 +5,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 
 namespace Wallop.Game.Targets;
@@ -81,11 +82,11 @@ public sealed class Rocket : Component
         {
             if (crossed)
             {
-                num += 10f;
+                num = HitRules.NextDent(num);
                 foreach (var mesh in new[] { smr1, smr2, smr3, smr4 }) mesh.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);

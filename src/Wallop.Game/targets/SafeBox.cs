@@ -5,6 +5,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 
 namespace Wallop.Game.Targets;
@@ -78,11 +79,11 @@ public sealed class SafeBox : Component
         {
             if (crossed)
             {
-                num += 10f;
+                num = HitRules.NextDent(num);
                 lockerSMR.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);

@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
 
@@ -16,18 +17,17 @@ public static class TargetSteps
 {
     /// <summary>
     /// A target's start: the appearance shake on <paramref name="body"/>, its stand points made current, its
-    /// reward piece created under <paramref name="rewardPos"/> (returned), and the live threshold set to
-    /// <paramref name="baseThreshold"/> times the stored tool level when that is 1 or more.
+    /// reward piece created under <paramref name="rewardPos"/> (returned), and the live threshold set from
+    /// <paramref name="baseThreshold"/> and the stored tool level (three times as long for the last target).
     /// </summary>
-    public static GameObject Begin(Component target, GameObject body, GameObject rewardPos, int baseThreshold, int factor = 1)
+    public static GameObject Begin(Component target, GameObject body, GameObject rewardPos, int baseThreshold, bool isLast = false)
     {
         var gm = GameManager.Instance(target.World)!;
         gm.spawnEfect(body);
         gm.currentHelperPos = target.GameObject.GetComponent<HelperPos>();
         var reward = gm.GiveRewardToProp(rewardPos.Transform);
-        gm.weaponUpgradeLvl = GamePrefs.Of(target.World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
-        var level = gm.weaponUpgradeLvl;
-        if (level >= 1) gm.totalHitBreak = baseThreshold * level * factor;
+        gm.weaponUpgradeLvl = GamePrefs.ReadInt(target.World, "WeaponUpLevel", gm.weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
+        gm.totalHitBreak = HitRules.Threshold(baseThreshold, gm.weaponUpgradeLvl, isLast, gm.totalHitBreak);
         return reward;
     }
 
@@ -44,8 +44,8 @@ public static class TargetSteps
     {
         var main = Controller.Instance(world)!;
         var gm = GameManager.Instance(world)!;
-        main.hitCount += gm.hitPower;
-        return main.hitCount > gm.totalHitBreak;
+        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
+        return HitRules.Crosses(main.hitCount, gm.totalHitBreak);
     }
 
     /// <summary>

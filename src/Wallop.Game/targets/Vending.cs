@@ -5,6 +5,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 
 namespace Wallop.Game.Targets;
@@ -16,6 +17,9 @@ namespace Wallop.Game.Targets;
 /// </summary>
 public sealed class Vending : Component
 {
+    /// <summary>The machine dents in half steps: 21 crossings to the pre-cut model.</summary>
+    public const float DentStep = HitRules.DentStep / 2f;
+
     public List<WholeWall?> plastic = new();
     public List<WholeWall?> glass = new();
     public GameObject blendObj = null!;
@@ -112,11 +116,11 @@ public sealed class Vending : Component
         {
             if (crossed)
             {
-                num += 5f;
+                num += DentStep;
                 SMr.SetBlendShapeWeight(0, num);
                 main.hitCount = 0;
             }
-            if (num > 100f)
+            if (HitRules.DentedThrough(num))
             {
                 blendObj.SetActive(false);
                 breakAbleObj.SetActive(true);

@@ -23,7 +23,7 @@ public sealed class OptionsParserTests : IDisposable
     public void NoArgumentsGiveTheDefaults()
     {
         Assert.Equal(
-            new Options("/home/ann/.local/share/wallop", null, false, null, null, null, false),
+            new Options("/home/ann/.local/share/wallop", null, false, null, null, null, false, ProbeUrl: OptionsParser.DefaultProbeUrl),
             ParseRun());
     }
 
@@ -48,6 +48,16 @@ public sealed class OptionsParserTests : IDisposable
             [new ScriptCommand(3, ScriptAction.Key, 0, 0, "ENTER", null, 1)],
             options.Script.Commands);
     }
+
+    [Theory]
+    [InlineData(new string[0], OptionsParser.DefaultProbeUrl)]
+    [InlineData(new[] { "--fixed-dt" }, null)]
+    [InlineData(new[] { "--headless" }, null)]
+    [InlineData(new[] { "--probe-url", "none" }, null)]
+    [InlineData(new[] { "--probe-url", "http://127.0.0.1:8080/ping", "--headless" }, "http://127.0.0.1:8080/ping")]
+    [InlineData(new[] { "--fixed-dt", "--probe-url", "https://example.org/" }, "https://example.org/")]
+    public void RepeatableRunsProbeOnlyWhenAnAddressIsGiven(string[] args, string? probeUrl) =>
+        Assert.Equal(probeUrl, ParseRun(args).ProbeUrl);
 
     [Fact]
     public void DataDirIsResolvedToAFullPath()
@@ -96,6 +106,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData("--script FILE")]
     [InlineData("--screenshot FILE")]
     [InlineData("--headless")]
+    [InlineData("--probe-url URL")]
     public void UsageListsEveryOption(string option) => Assert.Contains(option, Usage.Text);
 
     [Theory]
@@ -116,6 +127,11 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "option '--seed' given more than once")]
     [InlineData(new[] { "--bench", "--bench" }, "unknown option '--bench'")]
     [InlineData(new[] { "--script", "/no/such/dir/script.txt" }, "script file not found: '/no/such/dir/script.txt'")]
+    [InlineData(new[] { "--probe-url", "example.com" }, "option '--probe-url' needs an absolute http or https URL or 'none', got 'example.com'")]
+    [InlineData(new[] { "--probe-url", "ftp://example.com/" }, "option '--probe-url' needs an absolute http or https URL or 'none', got 'ftp://example.com/'")]
+    [InlineData(new[] { "--probe-url", "/ping" }, "option '--probe-url' needs an absolute http or https URL or 'none', got '/ping'")]
+    [InlineData(new[] { "--probe-url", "file:///etc/passwd" }, "option '--probe-url' needs an absolute http or https URL or 'none', got 'file:///etc/passwd'")]
+    [InlineData(new[] { "--probe-url" }, "option '--probe-url' needs a value")]
     public void BadCommandLinesExitTwoWithAOneLineMessage(string[] args, string message)
     {
         var stdout = new StringWriter();

@@ -1,6 +1,7 @@
 using Wallop.Game.Util;
 using Wallop.Engine.Physics;
 using Wallop.Game.Bonus;
+using Wallop.Game.Economy;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
 
@@ -18,7 +19,7 @@ public sealed class AllPiecesTests
 
         round.Game.Step(2);
         var popUp = Assert.Single(round.CoinPopUps());
-        Assert.Equal(AllBreaked.AllPiecesBonus, popUp.money);
+        Assert.Equal(CoinRules.AllPiecesBonus, popUp.money);
         Assert.Equal("+1000", popUp.moneytxt.Content);
         Assert.Equal(round.Bonus.stages[1].Transform.Position, popUp.Transform.Position);
 
@@ -48,7 +49,7 @@ public sealed class AllPiecesTests
         Assert.Empty(round.Stage.list);
 
         round.Game.RunFor(1.5f);
-        Assert.Equal(earned + 2 * AllBreaked.AllPiecesBonus, round.Game.Manager.totalEarn);
-        Assert.Equal(coins + AllBreaked.AllPiecesBonus, UiManager.Instance(round.World)!.TotalCoins);
+        Assert.Equal(earned + 2 * CoinRules.AllPiecesBonus, round.Game.Manager.totalEarn);
+        Assert.Equal(coins + CoinRules.AllPiecesBonus, UiManager.Instance(round.World)!.TotalCoins);
     }
 }

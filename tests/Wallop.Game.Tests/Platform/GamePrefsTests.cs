@@ -14,7 +14,7 @@ public sealed class GamePrefsTests
     [InlineData(-4, 0, 1)]
     [InlineData(11, 10, 1)]
     [InlineData(int.MinValue, 0, 1)]
-    public void Read_int_keeps_values_in_range_and_brings_others_to_the_nearest_end_with_one_line(int? stored, int expected, int lines)
+    public void Read_int_keeps_values_in_range_and_brings_others_to_the_nearest_end_logged_once(int? stored, int expected, int lines)
     {
         var logged = new List<string>();
         var world = new World { LogLine = logged.Add };
@@ -22,6 +22,7 @@ public sealed class GamePrefsTests
         world.AddSystem(new GamePlatform { Prefs = store });
         if (stored is { } value) store.SetInt("k", value);
 
+        Assert.Equal(expected, GamePrefs.ReadInt(world, "k", 7, 0, 10));
         Assert.Equal(expected, GamePrefs.ReadInt(world, "k", 7, 0, 10));
         Assert.Equal(lines, logged.Count);
         if (lines > 0) Assert.Contains("\"k\"", logged[0]);

@@ -1,7 +1,6 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Game.Flow;
-using Wallop.Game.Scene;
 using Wallop.Game.Targets;
 
 namespace Wallop.Game.Tests.Play;
@@ -110,5 +109,21 @@ public sealed class BreakingTests
 
         Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 300));
         Assert.InRange(Since(), 6.5, 6.61);
+    }
+
+    [Fact]
+    public void A_fresh_game_breaks_its_first_target_within_1200_taps()
+    {
+        using var game = new GameHarness();
+        game.StartLevel();
+        var props = game.Props;
+        var taps = 0;
+        while (props.plastic.Count > 0 && taps < 1500)
+        {
+            game.Tap();
+            taps++;
+        }
+        Assert.True(props.plastic.Count == 0, $"the first target still stands after {taps} taps");
+        Assert.InRange(taps, 500, 1200);
     }
 }
