@@ -129,7 +129,8 @@ public sealed class RotationTests
             if (gm.ActiveObj is { } now && now != lastTarget && Alive.Is(now))
             {
                 lastTarget = now;
-                placed.Add(now.Name);
+                // A level won in between reloads the scene and places the same target again.
+                if (now.Name != placed[^1]) placed.Add(now.Name);
                 Assert.Equal(orphans, Orphans(game));
             }
         }
