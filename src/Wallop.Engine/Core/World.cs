@@ -48,6 +48,9 @@ public sealed class World
     /// <summary>Where the world writes diagnostic lines.</summary>
     public Action<string> LogLine { get; set; } = Console.Error.WriteLine;
 
+    /// <summary>Where the world reports components and systems that throw; null sends them to <see cref="LogLine"/>.</summary>
+    public Action<string>? LogError { get; set; }
+
     /// <summary>
     /// When true, the first error of a frame leaves <see cref="Step"/> once the frame is done (and an error
     /// outside a frame leaves at once); when false it is only reported. Either way it is reported first.
@@ -398,7 +401,7 @@ public sealed class World
     /// <summary>Reports an error under the world's one rule (see <see cref="ErrorReports"/>); the caller goes on.</summary>
     internal void ReportError(Exception e, object? source)
     {
-        Errors.Report(e, source, LogLine);
+        Errors.Report(e, source, LogError ?? LogLine);
         if (!RethrowComponentErrors) return;
         if (_inFrame) _frameError ??= ExceptionDispatchInfo.Capture(e);
         else ExceptionDispatchInfo.Capture(e).Throw();
