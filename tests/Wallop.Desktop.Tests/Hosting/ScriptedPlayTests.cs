@@ -69,12 +69,10 @@ public sealed class ScriptedPlayTests : IDisposable
         return script.ToString();
     }
 
-    /// <summary>Centre clicks every 8 frames, and every 600 frames the next of the keys 1, 2, 3 and 4.</summary>
+    /// <summary>The taps with Enter, and every 600 frames the next of the keys 1, 2, 3 and 4.</summary>
     private static string TapsWithUpgradeKeys(int frames)
     {
-        var script = new StringBuilder();
-        for (var frame = 0; frame < frames; frame += 8)
-            script.Append(frame).Append(" click 0.5 0.5\n");
+        var script = new StringBuilder(TapsWithEnter(frames));
         for (var (frame, key) = (600, 0); frame < frames; frame += 600, key++)
             script.Append(frame).Append(" key ").Append(1 + key % 4).Append('\n');
         return script.ToString();

@@ -187,4 +187,22 @@ public sealed class PanelTests
         Assert.Equal(330, game.Coins);
         Assert.Equal(1030, game.Store.GetInt("HighCoins"));
     }
+
+    [Fact]
+    public void The_tutorial_follows_the_panel_from_hiring_to_merging_to_the_first_tool()
+    {
+        using var game = HelperTests.Rich();
+        game.StartLevel();
+        game.Tap();
+        var tutorial = Tutorial.Instance(game.World)!;
+        Assert.True(tutorial.two);
+        game.Press("1");
+        Assert.True(tutorial.three);
+        game.Step(2);
+        game.Press("4");
+        Assert.True(tutorial.four);
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 600));
+        game.Press("3");
+        Assert.Equal(1, game.Store.GetInt(Tutorial.Key));
+    }
 }
