@@ -126,15 +126,17 @@ public static class Tuning
     public const float HeldTapsPerSecond = 8f;
 
     /// <summary>
-    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. At six
-    /// taps a second a new game (1,000 coins, 10 a hit) buys income at once, its first helper about a minute
-    /// in and merges it straight after; from then on something is affordable every minute or so through the
-    /// first hour (the balance simulation in the game tests prints the purchase times).
+    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. A player
+    /// tapping six times a second from a new game (1,000 coins, 10 a hit) buys income at once, the first tool
+    /// within a minute, the first helper and its merge a minute in, and has the main character at level 4
+    /// about ten minutes in; income (5 % a level against 10 coins a hit more) then keeps a purchase at most two
+    /// minutes away through the first hour, the doubling tool price every few minutes. "Wallop.Bench balance"
+    /// lists every purchase of that player's first hour.
     /// </summary>
     public static readonly UpgradeTuning[] Upgrades =
     [
-        new("Helper", IncrementType.Percent, 2000, 45, IncrementType.Simple, 0f, 1f),
-        new("Income", IncrementType.Percent, 600, 30, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
+        new("Helper", IncrementType.Percent, 2000, 35, IncrementType.Simple, 0f, 1f),
+        new("Income", IncrementType.Percent, 700, 5, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
         new("Weapon", IncrementType.Double, 1500, 0, IncrementType.Simple, HitPower, 5f),
     ];
 
