@@ -56,17 +56,11 @@ public sealed class Props : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance(World)!;
-        gm.spawnEfect(blendObj);
-        gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
-        reward = gm.GiveRewardToProp(rewardPos.Transform);
+        reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
-        gm.weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", gm.weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
-        var level = gm.weaponUpgradeLvl;
-        gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
         chunkTotal = ChunksLeft();
-        Restore(SavedTargetProgress.Load(World, chunkTotal, gm.totalHitBreak));
+        Restore(SavedTargetProgress.Load(World, chunkTotal, GameManager.Instance(World)!.totalHitBreak));
     }
 
     /// <summary>Brings back the dent and the freed chunks of an earlier session; freed parts are simply gone.</summary>
@@ -81,15 +75,13 @@ public sealed class Props : Component
         breakAbleObj.SetActive(true);
         isBreakable = true;
         for (var i = 0; i < saved.ChunksFreed; i++)
-            foreach (var part in TakeNextChunk()) part.SetActive(false);
+        {
+            if (TargetSteps.TakeNextChunk(plastic) is not { } chunk) break;
+            foreach (var part in chunk.storeBrick) part?.SetActive(false);
+        }
     }
 
-    protected override void Update()
-    {
-        var gm = GameManager.Instance(World)!;
-        gm.outCam.SetActive(zoomOut);
-        gm.inCam.SetActive(!zoomOut);
-    }
+    protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -99,21 +91,20 @@ public sealed class Props : Component
         var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
-        if (hitUnqVfx is not null) Spawn(hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
-        Spawn(gm.fastHitvfx, at, Quaternion.Identity);
+        if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
+        TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
         var cash = CashSystem.Instance(World)!;
         cash.isHit = true;
         cash.hitPoint = at;
 
-        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
-        var crossed = HitRules.Crosses(main.hitCount, gm.totalHitBreak);
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                audio.MakeVibrate(VibrationType.Low, 20);
-                Spawn(gm.lastvfx, at, Quaternion.Identity);
+                TargetSteps.Vibrate(World);
+                TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
             }
@@ -142,64 +133,11 @@ public sealed class Props : Component
     }
 
     /// <summary>Releases the first chunk of the first group: its parts fly off under physics.</summary>
-    public void dispatchParts()
-    {
-        var parent = GameManager.Instance(World)!.Transform;
-        foreach (var part in TakeNextChunk())
-        {
-            var body = part.GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                body.IsKinematic = false;
-                var r = World.Random.Range(200, 300);
-                var d = World.Random.InsideUnitSphere;
-                body.AddForce(d * 5f * r, ForceMode.Force);
-            }
-            GC.Add(part);
-            part.Transform.SetParent(parent, keepWorldPose: true);
-        }
-    }
-
-    /// <summary>Takes the first chunk of the first group off the lists and gives its parts.</summary>
-    private List<GameObject> TakeNextChunk()
-    {
-        WholeWall? group = null;
-        foreach (var g in plastic)
-        {
-            if (g is null) continue;
-            group = g;
-            break;
-        }
-        if (group is null) return [];
-        wallChunk? chunk = null;
-        foreach (var c in group.chunk)
-        {
-            if (c is null) continue;
-            chunk = c;
-            break;
-        }
-        if (chunk is null) return [];
-
-        group.chunk.Remove(chunk);
-        if (group.chunk.Count == 0) plastic.Remove(group);
-        return chunk.storeBrick.OfType<GameObject>().ToList();
-    }
+    public void dispatchParts() => TargetSteps.ShedChunk(World, plastic, GC, () => TargetSteps.RandomPush(World));
 
     private void Break(Vector3 at)
     {
-        var gm = GameManager.Instance(World)!;
-        var glow = World.Instantiate(gm.glowVfx, reward.Transform.Position, Quaternion.Identity);
-        glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
-        glow.SetActive(true);
-        AudioManager.Instance(World)!.MakeVibrate(VibrationType.Low, 20);
-        Spawn(gm.blastvfx, at, Quaternion.Identity);
-        if (gm.currentHelperPos is { } stands)
-        {
-            stands.pos1.SetParent(Transform, keepWorldPose: true);
-            stands.pos2.SetParent(Transform, keepWorldPose: true);
-            stands.pos3.SetParent(Transform, keepWorldPose: true);
-        }
-        col.Enabled = false;
+        TargetSteps.Reveal(this, reward, at, col);
         Invoke(nameof(jumpReward), 1.5f);
     }
 
@@ -210,12 +148,5 @@ public sealed class Props : Component
     protected override void OnDestroy()
     {
         foreach (var part in GC) World.Destroy(part);
-    }
-
-    private GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
-    {
-        var copy = World.Instantiate(template, position, rotation);
-        copy.SetActive(true);
-        return copy;
     }
 }
