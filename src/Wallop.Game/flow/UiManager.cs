@@ -115,7 +115,7 @@ public sealed class UiManager : Component
 
     public void SetFirstGame()
     {
-        if (GamePrefs.Of(World).GetInt("Times", 0) == 0) GamePrefs.Of(World).SetInt("Times", 1);
+        if (GamePrefs.ReadInt(World, "Times", 0, 0, 1) == 0) GamePrefs.Of(World).SetInt("Times", 1);
         ShowCoins();
     }
 
@@ -179,7 +179,7 @@ public sealed class UiManager : Component
     }
 
     // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
-    private int LevelDisplayNumber => GamePrefs.Of(World).GetInt(LvlDisplay, 1);
+    private int LevelDisplayNumber => GamePrefs.ReadInt(World, LvlDisplay, 1, 1, int.MaxValue);
 
     private static void Run(List<Action> calls)
     {
