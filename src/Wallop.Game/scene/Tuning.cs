@@ -116,6 +116,15 @@ public static class Tuning
 
     /// <summary>The merge's price: the exponential rule from 1,500, which stays there for five merges.</summary>
     public static readonly UpgradeTuning Merge = new("Merge", IncrementType.Exponential, 1500, 0, IncrementType.Simple, 0f, 0f);
+
+    /// <summary>
+    /// The level award grows with the level number times this: level 1 pays 660 to 2,437 coins (about
+    /// 155 hits' worth on average).
+    /// </summary>
+    public const float LevelAwardStep = 10f;
+
+    /// <summary>A lost level still pays a little: level 1 pays 144 to 193 coins, and 25 more each level.</summary>
+    public const float ConsolationStep = 1.25f;
 }
 
 /// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>
