@@ -37,10 +37,9 @@ public sealed class DamagedSaveTests : IDisposable
 
     private static byte[] Latin1(string text) => Encoding.Latin1.GetBytes(text);
 
-    public static TheoryData<string> DamagedFiles => new(Damage.Keys);
-
-    /// <summary>Damaged files by what went wrong; built when a test asks, so the large one is not made at discovery.</summary>
-    private static readonly Dictionary<string, Func<byte[]>> Damage = new()
+    // The cases carry only their names: test runners serialize theory data at discovery, and the largest file
+    // here is 16 MB.
+    private static readonly Dictionary<string, Func<byte[]>> Damages = new()
     {
         // Bytes that are not UTF-8, or escapes of half a surrogate pair: they only fail when decoded.
         ["invalid UTF-8 in a key"] = () => Latin1("{\"int\": {\"Co\u00c3ns\": 5}}"),
@@ -56,11 +55,13 @@ public sealed class DamagedSaveTests : IDisposable
         ["larger than any save"] = () => Bytes(RealText + new string(' ', PreferenceFiles.MaxFileBytes)),
     };
 
+    public static TheoryData<string> DamagedFiles => new(Damages.Keys);
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void A_damaged_file_is_set_aside_and_the_backup_gives_every_value(string damage)
     {
-        byte[] contents = Damage[damage]();
+        byte[] contents = Damages[damage]();
         File.WriteAllBytes(folder.File("prefs.json.bak"), RealSave);
         File.WriteAllBytes(PrefsPath, contents);
 
