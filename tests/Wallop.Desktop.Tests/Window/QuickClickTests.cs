@@ -52,6 +52,31 @@ public sealed class QuickClickTests : IDisposable
         }
     }
 
+    private bool Started() => Read("analytics.jsonl").Contains("\"start\"");
+
+    /// <summary>One quick click where the pointer is; false, so it can stand in a wait's condition.</summary>
+    private static bool Click()
+    {
+        Xdotool.Run("click", "1");
+        Thread.Sleep(300);
+        return false;
+    }
+
+    /// <summary>The saved coins once they stopped changing for a second.</summary>
+    private int SettledCoins()
+    {
+        int last = Coins();
+        for (int i = 0; i < 10; i++)
+        {
+            Thread.Sleep(1000);
+            int now = Coins();
+            if (now == last) return now;
+            last = now;
+        }
+
+        return last;
+    }
+
     private string Read(string file)
     {
         try
