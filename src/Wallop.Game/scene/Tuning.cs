@@ -125,6 +125,12 @@ public static class Tuning
     /// </summary>
     public const float PunchRestartSeconds = 0.1f;
 
+    /// <summary>
+    /// Taps kept waiting for their punch, so a burst (a stalled frame, a double tap) loses none, while taps
+    /// far faster than the punches never queue up punches that go on after the player stopped.
+    /// </summary>
+    public const int TapsKept = 2;
+
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;
 

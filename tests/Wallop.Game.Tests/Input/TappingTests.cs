@@ -54,8 +54,8 @@ public sealed class TappingTests
 
         if (framesPerTap >= RhythmFrames) Assert.Equal(taps, hits);
         // Faster taps wait their turn: the hits come at the fastest rhythm (the hit-stop frame sometimes
-        // falls inside the wait), plus the one tap still waiting.
-        else Assert.InRange(hits, Frames / RhythmFrames, Frames / (RhythmFrames - 1) + 1);
+        // falls inside the wait), plus the taps still waiting.
+        else Assert.InRange(hits, Frames / RhythmFrames, Frames / (RhythmFrames - 1) + Tuning.TapsKept);
     }
 
     [Fact]
@@ -84,6 +84,21 @@ public sealed class TappingTests
         }
         game.Step(30);
         Assert.Equal(5, game.Main.hitCount);
+    }
+
+    [Fact]
+    public void A_burst_of_taps_in_quick_frames_loses_none_of_them()
+    {
+        using var game = Playing();
+        game.Step(30);
+        // Three taps one frame apart, as a stalled window delivers them.
+        for (var i = 0; i < 3; i++)
+        {
+            game.Host.Click(GameHarness.Centre);
+            game.Step(2);
+        }
+        game.Step(60);
+        Assert.Equal(3, game.Main.hitCount);
     }
 
     [Fact]
