@@ -12,11 +12,12 @@ public sealed class QuickClickTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
+    // At a fixed step, so a machine too busy for 60 frames a second still samples every punch as it lands.
     [RealInputFact]
     public void EveryQuickClickPunchesAndPays()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1" })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1", "--fixed-dt" })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = Xdotool.Display;
         using var game = Process.Start(start)!;
