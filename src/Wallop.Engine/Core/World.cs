@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _batch = new();
     private readonly List<IWorldSystem> _systems = new();
+    private IWorldSystem[] _framed = [];
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _timedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -27,12 +28,14 @@ public sealed class World
     private bool _componentsRemoved;
     private int? _pendingSceneLoad;
     private bool _inFrame;
+    private ExceptionDispatchInfo? _frameError;
 
     public World(int seed = 0)
     {
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        EngineSystems.AddTo(this);
     }
 
     public GameTime Time { get; } = new();
@@ -45,16 +48,35 @@ public sealed class World
     /// <summary>Where the world writes diagnostic lines.</summary>
     public Action<string> LogLine { get; set; } = Console.Error.WriteLine;
 
-    /// <summary>When false, an exception in a component is logged and the frame goes on.</summary>
+    /// <summary>
+    /// When true, the first error of a frame leaves <see cref="Step"/> once the frame is done (and an error
+    /// outside a frame leaves at once); when false it is only reported. Either way it is reported first.
+    /// </summary>
     public bool RethrowComponentErrors { get; set; } = true;
+
+    /// <summary>The errors reported by components and systems, counted.</summary>
+    public ErrorReports Errors { get; } = new();
 
     /// <summary>The index of the scene built last.</summary>
     public int ActiveScene { get; private set; } = -1;
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>The world's systems: the engine's own first, in their frame order, then those added since.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    /// <summary>Adds a service; one with frame work runs from its phase's next turn, in its place among the others.</summary>
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        if (system.Phase != FramePhase.None)
+        {
+            foreach (var other in _framed)
+                if (other.Phase == system.Phase && other.Order == system.Order)
+                    throw new InvalidOperationException(
+                        $"{system.GetType().Name} and {other.GetType().Name} both claim order {system.Order} of the {system.Phase} phase.");
+            // A new array, so a phase running over the old one is not disturbed.
+            _framed = [.. _framed.Append(system).OrderBy(static s => s.Phase).ThenBy(static s => s.Order)];
+        }
         _systems.Add(system);
         return system;
     }
@@ -238,12 +260,13 @@ public sealed class World
 
             Routines.ResumeFrame();
             DelayedCalls.FireDue();
-            // By index: a click or a tween call-back may be the first use of a service that adds its system.
-            for (var i = 0; i < _systems.Count; i++) _systems[i].Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.Advance, Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.PointerDispatch, Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.Sample, Time.DeltaTime, Time.UnscaledDeltaTime);
 
             RunEach(_lateUpdaters, static c => c.CallLateUpdate());
 
-            render?.Invoke();
+            Render(render);
             Routines.ResumeEndOfFrame();
             ProcessDestroys();
         }
@@ -256,6 +279,41 @@ public sealed class World
             _pendingSceneLoad = null;
             LoadSceneNow(scene);
         }
+        if (_frameError is { } error)
+        {
+            _frameError = null;
+            error.Throw();
+        }
+    }
+
+    private void RunSystems(FramePhase phase, float deltaTime, float unscaledDeltaTime)
+    {
+        var systems = _framed;
+        foreach (var system in systems)
+        {
+            if (system.Phase != phase) continue;
+            try
+            {
+                system.Run(deltaTime, unscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                ReportError(e, system);
+            }
+        }
+    }
+
+    private void Render(Action? render)
+    {
+        if (render is null) return;
+        try
+        {
+            render();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, "drawing");
+        }
     }
 
     private void RunFixedSteps()
@@ -266,7 +324,7 @@ public sealed class World
             try
             {
                 RunEach(_fixedUpdaters, static c => c.CallFixedUpdate());
-                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Time.FixedDeltaTime);
+                RunSystems(FramePhase.FixedStep, Time.FixedDeltaTime, Time.FixedDeltaTime);
                 Time.CompleteFixedStep();
                 Routines.ResumeAfterFixedStep();
             }
@@ -296,13 +354,27 @@ public sealed class World
         _pendingStart.RemoveRange(0, count);
     }
 
-    private void RunEach(List<Component> list, Action<Component> call)
+    private void RunEach(List<Component> list, Action<Component> call) =>
+        ForEachActive(new ListView<Component>(list), call, static (c, call) => call(c));
+
+    /// <summary>
+    /// The one loop over components: runs <paramref name="work"/> for each active and enabled one, in list
+    /// order (those added during the pass included). One that throws is reported and the rest still run.
+    /// </summary>
+    internal void ForEachActive<T, TState>(ListView<T> components, TState state, Action<T, TState> work) where T : Component
     {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = list[i];
-            if (c.IsActiveAndEnabled) Guard(c, call);
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                work(c, state);
+            }
+            catch (Exception e)
+            {
+                ReportError(e, c);
+            }
         }
     }
 
@@ -319,10 +391,13 @@ public sealed class World
         }
     }
 
-    internal void ReportError(Exception e, Component? source)
+    /// <summary>Reports an error under the world's one rule (see <see cref="ErrorReports"/>); the caller goes on.</summary>
+    internal void ReportError(Exception e, object? source)
     {
-        LogLine($"Error in {source?.ToString() ?? "engine"}: {e}");
-        if (RethrowComponentErrors) ExceptionDispatchInfo.Capture(e).Throw();
+        Errors.Report(e, source, LogLine);
+        if (!RethrowComponentErrors) return;
+        if (_inFrame) _frameError ??= ExceptionDispatchInfo.Capture(e);
+        else ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     // ---- Activation and lifecycle ----------------------------------------------------------

@@ -72,7 +72,6 @@ public sealed class ParticleEmitter : Component
 
     protected override void OnEnable()
     {
-        ParticleSimulation.For(World);
         if (PlayOnAwake) Play();
     }
 
