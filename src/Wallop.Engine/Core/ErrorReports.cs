@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wallop.Engine.Diagnostics;
 
 namespace Wallop.Engine.Core;
 
@@ -34,12 +35,6 @@ public sealed class ErrorReports
         _counts[key] = ++count;
         var where = source?.ToString() ?? "engine";
         if (count == 1) log($"Error in {where}: {e}");
-        else if (IsPowerOfTen(count)) log($"Error in {where}: {e.GetType().Name} again, {count} times so far.");
-    }
-
-    private static bool IsPowerOfTen(int n)
-    {
-        while (n >= 10 && n % 10 == 0) n /= 10;
-        return n == 1;
+        else if (Repeats.AreWorthReporting(count)) log($"Error in {where}: {e.GetType().Name} again, {count} times so far.");
     }
 }

@@ -48,6 +48,9 @@ public sealed class World
     /// <summary>Where the world writes diagnostic lines.</summary>
     public Action<string> LogLine { get; set; } = Console.Error.WriteLine;
 
+    /// <summary>Where the world reports components and systems that throw; null sends them to <see cref="LogLine"/>.</summary>
+    public Action<string>? LogError { get; set; }
+
     /// <summary>
     /// When true, the first error of a frame leaves <see cref="Step"/> once the frame is done (and an error
     /// outside a frame leaves at once); when false it is only reported. Either way it is reported first.
@@ -256,7 +259,7 @@ public sealed class World
             InputSource?.Sample(Input, Time.FrameCount);
 
             RunStarts();
-            RunEach(_updaters, static c => c.CallUpdate());
+            RunEach(_updaters, static (c, _) => c.CallUpdate());
 
             Routines.ResumeFrame();
             DelayedCalls.FireDue();
@@ -264,7 +267,7 @@ public sealed class World
             RunSystems(FramePhase.PointerDispatch, Time.DeltaTime, Time.UnscaledDeltaTime);
             RunSystems(FramePhase.Sample, Time.DeltaTime, Time.UnscaledDeltaTime);
 
-            RunEach(_lateUpdaters, static c => c.CallLateUpdate());
+            RunEach(_lateUpdaters, static (c, _) => c.CallLateUpdate());
 
             Render(render);
             Routines.ResumeEndOfFrame();
@@ -323,7 +326,7 @@ public sealed class World
             Time.InFixedStep = true;
             try
             {
-                RunEach(_fixedUpdaters, static c => c.CallFixedUpdate());
+                RunEach(_fixedUpdaters, static (c, _) => c.CallFixedUpdate());
                 RunSystems(FramePhase.FixedStep, Time.FixedDeltaTime, Time.FixedDeltaTime);
                 Time.CompleteFixedStep();
                 Routines.ResumeAfterFixedStep();
@@ -354,8 +357,7 @@ public sealed class World
         _pendingStart.RemoveRange(0, count);
     }
 
-    private void RunEach(List<Component> list, Action<Component> call) =>
-        ForEachActive(new ListView<Component>(list), call, static (c, call) => call(c));
+    private void RunEach(List<Component> list, Action<Component, World> hook) => ForEachActive(new ListView<Component>(list), this, hook);
 
     /// <summary>
     /// The one loop over components: runs <paramref name="work"/> for each active and enabled one, in list
@@ -366,15 +368,20 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                work(c, state);
-            }
-            catch (Exception e)
-            {
-                ReportError(e, c);
-            }
+            if (c.IsActiveAndEnabled) Guard(c, state, work);
+        }
+    }
+
+    // Apart from the loop, whose counters a protected region would keep out of registers.
+    private void Guard<T, TState>(T c, TState state, Action<T, TState> work) where T : Component
+    {
+        try
+        {
+            work(c, state);
+        }
+        catch (Exception e)
+        {
+            ReportError(e, c);
         }
     }
 
@@ -394,7 +401,7 @@ public sealed class World
     /// <summary>Reports an error under the world's one rule (see <see cref="ErrorReports"/>); the caller goes on.</summary>
     internal void ReportError(Exception e, object? source)
     {
-        Errors.Report(e, source, LogLine);
+        Errors.Report(e, source, LogError ?? LogLine);
         if (!RethrowComponentErrors) return;
         if (_inFrame) _frameError ??= ExceptionDispatchInfo.Capture(e);
         else ExceptionDispatchInfo.Capture(e).Throw();

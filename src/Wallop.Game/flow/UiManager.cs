@@ -50,6 +50,7 @@ public sealed class UiManager : Component
         {
             GamePrefs.Of(World).SetInt(CoinString, Math.Max(value, 0));
             ShowCoins();
+            Extensions.GetHighScore(World, null, isGameOver: false);
         }
     }
 

@@ -61,8 +61,8 @@ public static class GameScene
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);
         FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
-        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
-        // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
+        SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
+        BonusScene.Build(world, gm, ScenePanel.Build(world, managers));
     }
 
     /// <summary>

@@ -136,4 +136,19 @@ public class ComponentErrorTests
         Assert.Equal(2, _world.Errors.Total);
         if (fault == Fault.Emitter) Assert.Equal(2, _world.Errors.CountOf(emitter));
     }
+
+    [Fact]
+    public void Errors_GoToTheErrorLog_WhenOneIsSet()
+    {
+        var errors = new List<string>();
+        _world.LogError = errors.Add;
+        _world.RethrowComponentErrors = false;
+        _world.CreateObject("broken").Add(new Faulty { Hook = "Update" });
+
+        _host.Step(10);
+
+        Assert.Empty(_lines);
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("Update broke", errors[0]);
+    }
 }

@@ -108,6 +108,20 @@ public static class EffectModels
         Gravity = 1.5f,
     };
 
+    /// <summary>Gold and white stars bursting outward and floating up: a merge, an upgrade.</summary>
+    public static readonly ParticleLook SparkleLook = ParticleLook.OneShot(1.2f, 36) with
+    {
+        Shape = EmitterShape.Sphere,
+        Radius = 0.3f,
+        Lifetime = new FloatRange(0.6f, 1.1f),
+        Speed = new FloatRange(1.5f, 3.5f),
+        Size = new FloatRange(0.1f, 0.22f),
+        SizeOverLifetime = new FloatRange(1f, 0f),
+        Color = Palette.Gold,
+        ColorOverLifetime = new ColorGradient(Color.White, Palette.Yellow, Palette.Gold.WithAlpha(0f)),
+        Gravity = -0.2f,
+    };
+
     public static GameObject Glow(World world, Transform? parent) => Template(world, "Glow", parent, GlowLook);
 
     public static GameObject Cloud(World world, Transform? parent) => Template(world, "Cloud", parent, CloudLook);
@@ -121,6 +135,8 @@ public static class EffectModels
     public static GameObject LastHit(World world, Transform? parent) => Template(world, "LastHit", parent, LastHitLook);
 
     public static GameObject CoinBurst(World world, Transform? parent) => Template(world, "CoinBurst", parent, CoinBurstLook);
+
+    public static GameObject Sparkle(World world, Transform? parent) => Template(world, "Sparkle", parent, SparkleLook);
 
     private static GameObject Template(World world, string name, Transform? parent, ParticleLook look)
     {
