@@ -90,9 +90,14 @@ public sealed class GameHarness : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
-    /// <summary>Clicks the middle of the screen on the first screen and waits through the countdown.</summary>
+    /// <summary>Steps until the home screen takes touches: it ignores them for its first second.</summary>
+    public void WaitForHomeScreen() =>
+        Assert.True(Host.StepUntil(() => !Ui.allCanvas.home.blockingImg.ActiveSelf, 200), "the home screen kept blocking touches");
+
+    /// <summary>Clicks the middle of the home screen once it takes touches, and waits through the countdown.</summary>
     public void StartLevel()
     {
+        WaitForHomeScreen();
         Host.Click(Centre);
         Assert.True(Host.StepUntil(() => UiManager.IsPlaying(World), 200), "the level did not start");
     }

@@ -22,5 +22,11 @@ public static class Usage
                                or 'none' to make no request (default: https://example.com/;
                                with --fixed-dt or --headless: none unless given).
 
+        Keys:
+          Click                Punch (on the play field) or press a button.
+          Enter                Press the main button of the screen in front.
+          Esc                  Open the settings, or close them again.
+          F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
+
         """;
 }

@@ -58,6 +58,7 @@ public sealed class WindowHost
         using var rawPresses = RawButtonPresses.Open();
         var input = new WindowInput(script, CurrentLetterbox, rawPresses);
         session.World.InputSource = input;
+        var fullscreen = new FullscreenSwitch(Raylib.ToggleBorderlessWindowed);
 
         for (long n = 0; options.Frames is not { } limit || n < limit; n++)
         {
@@ -68,11 +69,8 @@ public sealed class WindowHost
             audio.Update();
             soundCheck?.Update();
             foreach (string file in script?.ScreenshotsAt(n) ?? []) Save(renderer, file, session);
-            if (input.FullscreenRequested)
-            {
-                input.FullscreenRequested = false;
-                Raylib.ToggleBorderlessWindowed();
-            }
+            fullscreen.Update(session.World, input.FullscreenRequested);
+            input.FullscreenRequested = false;
 
             if (soundCheck is { Finished: true }) break;
         }

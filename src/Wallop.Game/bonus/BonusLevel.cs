@@ -33,11 +33,15 @@ public sealed class BonusLevel : Component
     public int levelno;
     public GameObject cashVfx = null!;
 
+    /// <summary>Pieces knocked off the stage this round; a round without one is lost (the player was away).</summary>
+    public int knockedOff;
+
     protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
         levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
+        knockedOff = 0;
         timerGO.SetActive(true);
         currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
         currentHand.SetActive(true);

@@ -109,7 +109,7 @@ public sealed class Controller : Component
             {
                 tapWaiting = false;
                 sincePunch = 0f;
-                // The tutorial's tap step goes first here, once the tutorial exists.
+                Tutorial.TapStep(World);
                 var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
                 audio.MakeVibrate(VibrationType.Custom, 20);

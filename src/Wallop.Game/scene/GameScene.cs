@@ -9,6 +9,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
 using Wallop.Game.Economy;
 
@@ -62,7 +63,9 @@ public static class GameScene
         var main = SceneCharacter.Build(world, level.Transform, gm);
         FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
         SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
-        BonusScene.Build(world, gm, ScenePanel.Build(world, managers));
+        var upgradePanel = ScenePanel.Build(world, managers);
+        var bonus = BonusScene.Build(world, gm, upgradePanel);
+        SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
     }
 
     /// <summary>

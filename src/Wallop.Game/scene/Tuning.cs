@@ -102,20 +102,31 @@ public static class Tuning
     public const float HeldTapsPerSecond = 8f;
 
     /// <summary>
-    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. At six
-    /// taps a second a new game (1,000 coins, 10 a hit) buys income at once, its first helper about a minute
-    /// in and merges it straight after; from then on something is affordable every minute or so through the
-    /// first hour (the balance simulation in the game tests prints the purchase times).
+    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. A player
+    /// tapping six times a second from a new game (1,000 coins, 10 a hit) buys income at once, the first tool
+    /// within a minute, the first helper and its merge a minute in, and has the main character at level 4
+    /// about ten minutes in; income (5 % a level against 10 coins a hit more) then keeps a purchase at most two
+    /// minutes away through the first hour, the doubling tool price every few minutes. "Wallop.Bench balance"
+    /// lists every purchase of that player's first hour.
     /// </summary>
     public static readonly UpgradeTuning[] Upgrades =
     [
-        new("Helper", IncrementType.Percent, 2000, 45, IncrementType.Simple, 0f, 1f),
-        new("Income", IncrementType.Percent, 600, 30, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
+        new("Helper", IncrementType.Percent, 2000, 35, IncrementType.Simple, 0f, 1f),
+        new("Income", IncrementType.Percent, 700, 5, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
         new("Weapon", IncrementType.Double, 1500, 0, IncrementType.Simple, HitPower, 5f),
     ];
 
     /// <summary>The merge's price: the exponential rule from 1,500, which stays there for five merges.</summary>
     public static readonly UpgradeTuning Merge = new("Merge", IncrementType.Exponential, 1500, 0, IncrementType.Simple, 0f, 0f);
+
+    /// <summary>
+    /// The level award grows with the level number times this: level 1 pays 660 to 2,437 coins (about
+    /// 155 hits' worth on average).
+    /// </summary>
+    public const float LevelAwardStep = 10f;
+
+    /// <summary>A lost level still pays a little: level 1 pays 144 to 193 coins, and 25 more each level.</summary>
+    public const float ConsolationStep = 1.25f;
 }
 
 /// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>

@@ -26,8 +26,15 @@ public sealed class QuickClickTests : IDisposable
         {
             string window = Xdotool.Run("search", "--sync", "--name", "^Wallop$").Split('\n')[0];
             Assert.True(WaitFor(() => Read("log.txt").Contains("First frame drawn"), 30), "no frame was drawn");
-            Xdotool.Run("mousemove", "--window", window, "270", "480", "click", "1"); // the start area
-            Assert.True(WaitFor(() => Read("analytics.jsonl").Contains("\"start\""), 30), "the level did not start");
+            // The start area; the home screen takes touches from its second second on, so it may take a few.
+            Xdotool.Run("mousemove", "--window", window, "270", "480");
+            Assert.True(WaitFor(() =>
+            {
+                if (Read("analytics.jsonl").Contains("\"start\"")) return true;
+                Xdotool.Run("click", "1");
+                Thread.Sleep(400);
+                return false;
+            }, 30), "the level did not start");
             for (int i = 0; i < 10; i++)
             {
                 Xdotool.Run("click", "1");

@@ -123,6 +123,7 @@ public sealed class TappingTests
     {
         using var game = new GameHarness();
         // On the start screen the centre is the start area: the press starts the game, it does not punch.
+        game.WaitForHomeScreen();
         var start = game.Host.NextFrame;
         game.Host.Input.At(start, s => s.Press(GameHarness.Centre));
         game.Step(2);
