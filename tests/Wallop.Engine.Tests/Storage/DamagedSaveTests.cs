@@ -54,7 +54,7 @@ public sealed class DamagedSaveTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void A_damaged_file_is_set_aside_and_the_backup_gives_every_value(string damage, byte[] contents)
     {
         File.WriteAllBytes(folder.File("prefs.json.bak"), RealSave);
