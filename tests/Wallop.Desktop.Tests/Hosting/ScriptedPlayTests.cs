@@ -36,14 +36,16 @@ public sealed class ScriptedPlayTests : IDisposable
     }
 
     [Fact]
-    public void SixtyThousandFramesPlayThreeTargetsOneBonusRoundAndCountTheFourthTarget()
+    public void SixtyThousandFramesPlayFiveTargetsTwoBonusRoundsAndCountTheSixth()
     {
         var (data, _) = Play(60_000, TapsWithEnter(60_000));
 
+        // Three targets, a round, the brick wall and the punching bag, a second round, then the rocket in play.
         var ints = Ints(data);
-        Assert.Equal(1, ints["BonusLvl"]);
-        Assert.Equal(3, ints["objNum"]);
+        Assert.Equal(2, ints["BonusLvl"]);
+        Assert.Equal(5, ints["objNum"]);
         Assert.Equal(1, ints["bonusC"]);
+        Assert.Equal(1, ints["lucky"]);
     }
 
     [Fact]

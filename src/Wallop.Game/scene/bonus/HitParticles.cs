@@ -12,11 +12,11 @@ internal static class HitParticles
 {
     private const float Lifetime = 1.5f;
 
-    public static readonly ParticleLook SplintersLook = Burst(18, Palette.LightWood, Palette.DarkWood, new FloatRange(0.06f, 0.14f), new FloatRange(2.5f, 5f), 1.2f);
+    public static readonly ParticleLook SplintersLook = BurstLook(18, Palette.LightWood, Palette.DarkWood, new FloatRange(0.06f, 0.14f), new FloatRange(2.5f, 5f), 1.2f);
 
-    public static readonly ParticleLook SparksLook = Burst(24, Palette.Yellow, Palette.Silver, new FloatRange(0.04f, 0.1f), new FloatRange(3f, 6.5f), 0.8f);
+    public static readonly ParticleLook SparksLook = BurstLook(24, Palette.Yellow, Palette.Silver, new FloatRange(0.04f, 0.1f), new FloatRange(3f, 6.5f), 0.8f);
 
-    public static readonly ParticleLook ConfettiLook = Burst(30, Palette.Pink, Palette.Teal, new FloatRange(0.08f, 0.16f), new FloatRange(2f, 4.5f), 0.35f) with
+    public static readonly ParticleLook ConfettiLook = BurstLook(30, Palette.Pink, Palette.Teal, new FloatRange(0.08f, 0.16f), new FloatRange(2f, 4.5f), 0.35f) with
     {
         ColorOverLifetime = new ColorGradient(Palette.Pink, Palette.Yellow, Palette.Teal),
     };
@@ -28,7 +28,7 @@ internal static class HitParticles
     public static GameObject Confetti(World world, Transform templates) => Effect(world, templates, "Confetti", ConfettiLook);
 
     /// <summary>A quick burst off the face that was hit, fading from one colour to another.</summary>
-    private static ParticleLook Burst(int count, Color from, Color to, FloatRange size, FloatRange speed, float gravity) =>
+    internal static ParticleLook BurstLook(int count, Color from, Color to, FloatRange size, FloatRange speed, float gravity) =>
         ParticleLook.OneShot(0.1f, count) with
         {
             Shape = EmitterShape.Hemisphere,
@@ -42,7 +42,7 @@ internal static class HitParticles
             Gravity = gravity,
         };
 
-    private static GameObject Effect(World world, Transform templates, string name, ParticleLook look)
+    internal static GameObject Effect(World world, Transform templates, string name, ParticleLook look)
     {
         var effect = world.CreateObject(name, templates);
         var emitter = effect.AddComponent<ParticleEmitter>();
