@@ -28,6 +28,8 @@ public static class Usage
           Enter                Press the main button of the screen in front.
           Esc                  Open the settings, or close them again.
           M                    Mute or unmute the sound.
+          1, 2, 3              Hire a helper, buy income, buy the next tool (when affordable).
+          4                    Merge the pair on offer (when the merge button shows and is affordable).
           F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
 
         Script format (--script FILE): one command per line, # starts a comment.
