@@ -9,6 +9,7 @@ using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 using Wallop.Game.Util;
+using Wallop.Game.Scene;
 
 namespace Wallop.Game.Characters;
 
@@ -132,21 +133,8 @@ public sealed class Controller : Component
 
     private void checklvlState()
     {
-        switch (charlvl)
-        {
-            case 1:
-                (hitDuration, plus, minus) = (5f, 0f, 100f);
-                break;
-            case 2:
-                (hitDuration, plus, minus) = (4.5f, 0f, 50f);
-                break;
-            case 3:
-                (hitDuration, plus, minus) = (4f, 50f, 0f);
-                break;
-            case 4:
-                (hitDuration, plus, minus) = (3f, 100f, 0f);
-                break;
-        }
+        if (charlvl >= 1 && charlvl <= Tuning.CharacterLevels.Length)
+            (hitDuration, plus, minus) = Tuning.CharacterLevels[charlvl - 1];
         charSMR.SetBlendShapeWeight(0, plus);
         charSMR.SetBlendShapeWeight(1, minus);
     }

@@ -6,6 +6,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Services;
 using Wallop.Game.Targets;
 using Wallop.Game.Util;
@@ -172,7 +173,7 @@ public sealed class GameManager : Component
     public void ShowRewardToPlayer(GameObject rewardObj, GameObject rewardCam)
     {
         var piece = rewardObj.Transform;
-        piece.MoveLocalYTo(2f, 1f);
+        piece.MoveLocalYTo(Tuning.RewardPieceRise, 1f);
         piece.ScaleTo(2f, 0.5f);
         rewardCam.SetActive(true);
         Extensions.Wait(this, 2f, () =>

@@ -17,10 +17,6 @@ namespace Wallop.Game.Scene;
 /// <summary>Scene 0, the whole game: cameras, light, the main level with its targets, the character, screens, sound.</summary>
 public static class GameScene
 {
-    public static readonly Vector3 CloseCameraAt = new(1.9f, 3.2f, 3.1f);
-    public static readonly Vector3 WideCameraAt = new(2.8f, 4.4f, 5.8f);
-    public static readonly Vector3 CameraLooksAt = new(0.15f, 1.2f, -1.2f);
-
     public static void Register(World world) => world.RegisterScene(0, Build);
 
     private static void Build(World world)
@@ -56,8 +52,8 @@ public static class GameScene
         gm.totalHitBreak = Tuning.BreakThreshold;
         gm.hitPower = Tuning.HitPower;
         gm.weaponUpgradeLvl = Tuning.ToolLevelAtStart;
-        gm.inCam = Camera(world, "InCam", CloseCameraAt, level.Transform);
-        gm.outCam = Camera(world, "OutCam", WideCameraAt, level.Transform);
+        gm.inCam = Camera(world, "InCam", Tuning.CloseCameraAt, level.Transform);
+        gm.outCam = Camera(world, "OutCam", Tuning.WideCameraAt, level.Transform);
         gm.outCam.SetActive(false);
         gm.backgrounds = SceneBackgrounds.Build(world, level.Transform, sun);
         gm.HitObjs = SceneTargets.Build(world, templates.Transform);
@@ -89,10 +85,10 @@ public static class GameScene
     private static GameObject Camera(World world, string name, Vector3 at, Transform parent)
     {
         var obj = world.CreateObject(name, at, parent);
-        obj.Transform.LookAt(CameraLooksAt);
+        obj.Transform.LookAt(Tuning.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
         camera.Priority = 10;
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = Tuning.PlayCameraFieldOfView;
         return obj;
     }
 }

@@ -60,13 +60,12 @@ internal static class SceneTargets
         return groups;
     }
 
-    // The revealed piece rises 2 units above the anchor; the reward camera frames it there.
     private static void AimRewardCamera(BreakableModel model)
     {
         var camera = model.RewardCamera;
         camera.Priority = RewardCameraPriority;
-        var piece = model.RewardAnchor.TransformPoint(new Vector3(0f, 2f, 0f));
-        camera.Transform.Position = piece + new Vector3(0f, 0.6f, 4.2f);
+        var piece = model.RewardAnchor.TransformPoint(new Vector3(0f, Tuning.RewardPieceRise, 0f));
+        camera.Transform.Position = piece + Tuning.RewardCameraOffset;
         camera.Transform.LookAt(piece);
     }
 }

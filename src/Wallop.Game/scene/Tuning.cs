@@ -42,9 +42,46 @@ public static class Tuning
     /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
     public const float CoinPopUpDrift = 170f;
 
+    /// <summary>
+    /// What each character level (1 to 4) looks and punches like: the seconds without a tap before the
+    /// character punches on its own, and its "plus" (strong) and "minus" (thin) blend weights. A merge
+    /// moves a character one row down: faster and stronger.
+    /// </summary>
+    public static readonly CharacterLevel[] CharacterLevels =
+    [
+        new(HitSeconds: 5f, Plus: 0f, Minus: 100f),
+        new(HitSeconds: 4.5f, Plus: 0f, Minus: 50f),
+        new(HitSeconds: 4f, Plus: 50f, Minus: 0f),
+        new(HitSeconds: 3f, Plus: 100f, Minus: 0f),
+    ];
+
+    /// <summary>The play camera close to the target (target in play), beside and above the character.</summary>
+    public static readonly Vector3 CloseCameraAt = new(1.9f, 3.2f, 3.1f);
+
+    /// <summary>The play camera pulled back, for targets that ask for a zoomed-out view.</summary>
+    public static readonly Vector3 WideCameraAt = new(2.8f, 4.4f, 5.8f);
+
+    /// <summary>Where both play cameras look: just in front of the target's middle.</summary>
+    public static readonly Vector3 CameraLooksAt = new(0.15f, 1.2f, -1.2f);
+
+    /// <summary>The play cameras' field of view (degrees); wider shows more of the backdrop around the target.</summary>
+    public const float PlayCameraFieldOfView = 55f;
+
+    /// <summary>How high the revealed reward piece rises above its anchor when its target breaks, and so where the reward camera aims.</summary>
+    public const float RewardPieceRise = 2f;
+
+    /// <summary>Where the reward camera stands from the risen piece: a little above and in front, so the piece fills the view.</summary>
+    public static readonly Vector3 RewardCameraOffset = new(0f, 0.6f, 4.2f);
+
+    /// <summary>The countdown of the first bonus round, in seconds; every later round counts from 10 (the round's own reset).</summary>
+    public const int BonusRoundSeconds = 10;
+
     /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
     public const float CameraSmoothSeconds = 0.5f;
 
     /// <summary>How long the start-up internet probe waits for an answer before it counts as failed.</summary>
     public const float ProbeTimeoutSeconds = 5f;
 }
+
+/// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>
+public readonly record struct CharacterLevel(float HitSeconds, float Plus, float Minus);

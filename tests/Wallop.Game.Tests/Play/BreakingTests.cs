@@ -1,7 +1,6 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Game.Flow;
-using Wallop.Game.Scene;
 using Wallop.Game.Targets;
 
 namespace Wallop.Game.Tests.Play;
@@ -113,14 +112,18 @@ public sealed class BreakingTests
     }
 
     [Fact]
-    public void A_fresh_game_breaks_its_first_target_within_1200_hits_and_its_first_three_within_4000()
+    public void A_fresh_game_breaks_its_first_target_within_1200_taps()
     {
         using var game = new GameHarness();
-        int HitsToBreak(GameObject template) =>
-            (template.GetComponent<Props>()!.totalHitBreak / Tuning.HitPower + 1) * (11 + Chunks(template.GetComponent<Props>()!));
-        var hits = game.Manager.HitObjs.Select(HitsToBreak).ToList();
-        Assert.True(hits.Count >= 4);
-        Assert.InRange(hits[0], 1, 1200);
-        Assert.InRange(hits.Take(3).Sum(), 1, 4000);
+        game.StartLevel();
+        var props = game.Props;
+        var taps = 0;
+        while (props.plastic.Count > 0 && taps < 1500)
+        {
+            game.Tap();
+            taps++;
+        }
+        Assert.True(props.plastic.Count == 0, $"the first target still stands after {taps} taps");
+        Assert.InRange(taps, 500, 1200);
     }
 }

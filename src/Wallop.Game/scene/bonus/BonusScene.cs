@@ -11,9 +11,6 @@ namespace Wallop.Game.Scene.Bonus;
 /// </summary>
 public static class BonusScene
 {
-    /// <summary>The countdown of the first bonus round; every later round counts from 10.</summary>
-    public const int FirstRoundSeconds = 10;
-
     /// <param name="upgradePanel">The panel hidden during the round.</param>
     public static BonusLevel Build(World world, GameManager manager, GameObject upgradePanel)
     {
@@ -24,7 +21,7 @@ public static class BonusScene
 
         var camera = BonusArena.Build(world, root.Transform);
         var hud = UiBuild.Canvas(world, "BonusHud", 20, root.Transform);
-        var (timer, seconds) = BonusHud.Countdown(world, hud.Transform, FirstRoundSeconds);
+        var (timer, seconds) = BonusHud.Countdown(world, hud.Transform, Tuning.BonusRoundSeconds);
         var (completeScreen, _) = BonusCompleteScreen.Build(world);
 
         var bonus = root.AddComponent<BonusLevel>();
@@ -39,7 +36,7 @@ public static class BonusScene
         bonus.bonusCompleteScreen = completeScreen.GameObject;
         bonus.timerGO = timer;
         bonus.timerText = seconds;
-        bonus.Timer = FirstRoundSeconds;
+        bonus.Timer = Tuning.BonusRoundSeconds;
         bonus.UpgradeUi = upgradePanel;
         bonus.cashVfx = CoinPopUp.Build(world, templates.Transform);
 
