@@ -21,6 +21,7 @@ public static class Usage
           --probe-url URL      Address of the internet check at start, an http or https URL,
                                or 'none' to make no request (default: https://example.com/;
                                with --fixed-dt or --headless: none unless given).
+          --debug-draw         Draw the level's bounds and trigger volumes over the scene.
 
         """;
 }
