@@ -61,6 +61,11 @@ public static class GameScene
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);
         FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
+        var bounds = SceneLevelBounds.Build(world, level.Transform);
+        SceneLevelBounds.Keep(bounds, gm.HitObjs);
+        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
+            SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
+        SceneSpectators.ShockwaveOn(world, gm.blastvfx);
         BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
         // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
     }
