@@ -1,128 +1,142 @@
 using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using Wallop.Desktop.CommandLine;
 using Wallop.Desktop.Hosting;
+using Wallop.Desktop.Input;
 using Wallop.Desktop.Interface;
 using Wallop.Desktop.Rendering;
 
-// Measures, in one run under the same conditions: the host's median frame time on its busiest scene
-// against a bare raylib loop drawing the same meshes, textures and quads with the same shader; the frame rate at
-// the default window size with the 60 fps limit on; and the start-up time of the built program.
-const int Warmup = 60;
-const int Rounds = 16;
-const int FramesPerRound = 25;
-string dataDir = Directory.CreateTempSubdirectory("wallop-bench-").FullName;
-var options = new Options(dataDir, null, FixedDt: true, Seed: 1, Script: null, ScreenshotPath: null, Headless: false);
+// Measures the window host on the game's busiest scenes against a fair floor, in one run under the same
+// conditions: short rounds of host frames and floor frames alternate, so other load on the machine falls on
+// both alike. Then the frame rate with the 60 fps limit on, and the start-up time of the built program.
+const string Usage = """
+    Usage: dotnet run -c Release --project bench/Wallop.Bench.Desktop -- [options]
+
+    Plays busy scenes of the real game in a 540 x 960 window (under Xvfb when there is no display) and reports,
+    for each, the p50 and p99 frame times of the host (simulation, gathering and drawing) and of a floor that
+    draws the same gathered frame with plain raylib calls, and their ratio.
+
+      --scene NAME    measure only this scene (repeatable): break, helpers, bonus
+      --rounds N      alternating rounds per scene (default 16)
+      --frames N      frames per round (default 25)
+      --no-startup    skip the start-up measurement
+      --help          show this text
+    """;
+
+var scenes = new List<BenchScene>();
+int rounds = 16, framesPerRound = 25;
+bool startup = true;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--help":
+            Console.WriteLine(Usage);
+            return 0;
+        case "--scene" when i + 1 < args.Length:
+            var named = BenchScene.All.FirstOrDefault(s => s.Name == args[++i]);
+            if (named is null) return Fail($"unknown scene '{args[i]}'");
+            scenes.Add(named);
+            break;
+        case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out rounds) && rounds > 0:
+            i++;
+            break;
+        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out framesPerRound) && framesPerRound > 0:
+            i++;
+            break;
+        case "--no-startup":
+            startup = false;
+            break;
+        default:
+            return Fail($"unknown or incomplete option '{args[i]}'");
+    }
+}
+
+if (scenes.Count == 0) scenes.AddRange(BenchScene.All);
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Wallop bench");
 Raylib.SetTargetFPS(0);
-
-var report = new List<string>();
-using (var session = GameSession.Start(options))
+var report = new List<string> { $"{"scene",-8} {"host p50",9} {"p99",7} {"floor p50",10} {"p99",7} {"ratio p50",10} {"p99",6}  content" };
+var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, GameSession.LogicalWidth, GameSession.LogicalHeight);
+double worst = 0;
 using (var fonts = FontSet.Load(Console.Error.WriteLine))
-using (var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts))
 using (var shader = new LitShader())
 using (var quads = new QuadBatch(1024))
 {
-    var frame = new RenderFrame();
-    var box = Letterbox.Fit(WindowHost.DefaultWidth, WindowHost.DefaultHeight, GameSession.LogicalWidth, GameSession.LogicalHeight);
-    void HostFrame() => session.World.Step(FrameClock.FixedFrameTime, () =>
+    foreach (var scene in scenes)
     {
-        session.View.Gather(frame);
-        renderer.DrawToTexture(frame, box.RenderScale);
-        Raylib.BeginDrawing();
-        renderer.PresentTo(box);
-        Raylib.EndDrawing();
-    });
-
-    for (int i = 0; i < Warmup; i++) HostFrame();
-    int meshes = frame.MeshCount, particles = frame.Particles.Count, shadows = frame.Shadows.Count, calls = renderer.DrawCalls;
-    var drawn = frame.Opaque.Concat(frame.Transparent)
-        .Select(d => (Mesh: renderer.Meshes.Get(d.Renderer, d.Mesh), Matrix: Matrix4x4.Transpose(d.World),
-            Texture: d.Texture is null ? (Texture2D?)null : renderer.Textures.Get(d.Texture))).ToList();
-
-    var view = frame.Camera ?? throw new InvalidOperationException("The busiest scene has no live camera.");
-    var camera = new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective);
-    shader.SetScene(frame.Lighting, frame.Lights, view.Position);
-    int renderWidth = (int)MathF.Round(GameSession.LogicalWidth * box.RenderScale);
-    int renderHeight = (int)MathF.Round(GameSession.LogicalHeight * box.RenderScale);
-    var target = Raylib.LoadRenderTexture(renderWidth, renderHeight);
-    void BareFrame()
-    {
-        // Same picture size as the host: into a texture of the size shown, then into the window.
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.SkyBlue);
-        Raylib.BeginMode3D(camera);
-        foreach (var (mesh, matrix, texture) in drawn)
-        {
-            shader.SetSurface(Wallop.Engine.Rendering.Color.White, Wallop.Engine.Rendering.Color.Black, unlit: false, texture);
-            Raylib.DrawMesh(mesh, shader.Material, matrix);
-        }
-
-        for (int i = 0; i < particles + shadows; i++) quads.Add(new Vector3(0, 1, 0), Vector3.UnitX * 0.1f, Vector3.UnitY * 0.1f, Color.White);
-        quads.Flush();
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        Raylib.BeginDrawing();
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, renderWidth, -renderHeight),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
+        var (host, floor, content) = Measure(scene, fonts, shader, quads, box, rounds, framesPerRound);
+        double ratio50 = host.Percentile(50) / floor.Percentile(50);
+        double ratio99 = host.Percentile(99) / floor.Percentile(99);
+        worst = Math.Max(worst, ratio50);
+        report.Add(string.Create(CultureInfo.InvariantCulture,
+            $"{scene.Name,-8} {host.Percentile(50),7:F2}ms {host.Percentile(99),5:F2}ms {floor.Percentile(50),8:F2}ms {floor.Percentile(99),5:F2}ms {ratio50,10:F3} {ratio99,6:F3}  {content}"));
     }
-
-    for (int i = 0; i < Warmup; i++) BareFrame();
-
-    // Alternating short rounds, so that other load on the machine falls on both loops alike.
-    var hostTimes = new List<double>();
-    var bareTimes = new List<double>();
-    for (int round = 0; round < Rounds; round++)
-    {
-        Time(FramesPerRound, HostFrame, hostTimes);
-        Time(FramesPerRound, BareFrame, bareTimes);
-    }
-
-    double host = Median(hostTimes);
-    double bare = Median(bareTimes);
-    Raylib.UnloadRenderTexture(target);
-
-    Raylib.SetTargetFPS(60);
-    var clock = Stopwatch.StartNew();
-    for (int i = 0; i < 120; i++) HostFrame();
-    double fps = 120 / clock.Elapsed.TotalSeconds;
-
-    report.Add($"Drawn at {renderWidth}x{renderHeight} in a {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight} window.");
-    report.Add($"Busiest scene: {meshes} meshes, {shadows} shadows, {particles} particles, {calls} draw calls a frame.");
-    report.Add($"Median frame: host {host:F2} ms, bare raylib loop {bare:F2} ms, ratio {host / bare:F2} (goal <= 1.25).");
-    report.Add($"With the 60 fps limit at {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight}: {fps:F1} frames per second.");
 }
 
 Raylib.CloseWindow();
-report.Add(StartUp(dataDir));
-Directory.Delete(dataDir, recursive: true);
+report.Add(string.Create(CultureInfo.InvariantCulture, $"Worst p50 ratio {worst:F3} (goal <= 1.05). Drawn at {Math.Round(GameSession.LogicalWidth * box.RenderScale)}x{Math.Round(GameSession.LogicalHeight * box.RenderScale)} in a {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight} window."));
+if (startup) report.Add(StartUp());
 foreach (string line in report) Console.WriteLine(line);
 return 0;
 
-static void Time(int frames, Action frame, List<double> into)
+static (FrameTimes Host, FrameTimes Floor, string Content) Measure(BenchScene scene, FontSet fonts, LitShader shader, QuadBatch quads, Letterbox box, int rounds, int framesPerRound)
 {
-    for (int i = 0; i < frames; i++)
+    string dataDir = Directory.CreateTempSubdirectory("wallop-bench-").FullName;
+    try
     {
-        long start = Stopwatch.GetTimestamp();
-        frame();
-        into.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), scene.SavedGame);
+        int frames = scene.MeasureFrom + (rounds * framesPerRound) + 1;
+        var script = InputScript.Parse(scene.Script(frames), scene.Name);
+        var options = new Options(dataDir, null, FixedDt: true, Seed: 1, Script: script, ScreenshotPath: null, Headless: false);
+        using var session = GameSession.Start(options);
+        session.World.InputSource = new ScriptedInputSource(new ScriptInput(script, GameSession.LogicalSize));
+        using var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
+        using var floorRenderer = new FloorRenderer(renderer, shader, quads, fonts, GameSession.LogicalWidth, GameSession.LogicalHeight);
+        var frame = new RenderFrame();
+        void HostFrame() => session.World.Step(FrameClock.FixedFrameTime, () =>
+        {
+            session.View.Gather(frame);
+            renderer.DrawToTexture(frame, box.RenderScale);
+            Raylib.BeginDrawing();
+            renderer.PresentTo(box);
+            Raylib.EndDrawing();
+        });
+
+        while (session.World.Time.FrameCount < scene.MeasureFrom) HostFrame();
+        var host = new FrameTimes();
+        var floor = new FrameTimes();
+        int meshes = 0, particles = 0, texts = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            for (int i = 0; i < framesPerRound; i++) host.Add(Time(HostFrame));
+            meshes = Math.Max(meshes, frame.MeshCount);
+            particles = Math.Max(particles, frame.Particles.Count);
+            texts = Math.Max(texts, frame.Interface.Count);
+            for (int i = 0; i < framesPerRound; i++) floor.Add(Time(() => floorRenderer.Draw(frame, box)));
+        }
+
+        return (host, floor, $"up to {meshes} meshes, {particles} particles, {texts} interface elements");
+    }
+    finally
+    {
+        Directory.Delete(dataDir, recursive: true);
     }
 }
 
-static double Median(List<double> times)
+static double Time(Action frame)
 {
-    times.Sort();
-    return times[times.Count / 2];
+    long start = Stopwatch.GetTimestamp();
+    frame();
+    return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 }
 
-static string StartUp(string dataDir)
+static string StartUp()
 {
+    string dataDir = Directory.CreateTempSubdirectory("wallop-bench-").FullName;
     string dll = Path.Combine(AppContext.BaseDirectory, "wallop.dll");
     var runs = new List<double>();
     var reported = new List<double>();
@@ -143,7 +157,7 @@ static string StartUp(string dataDir)
             if (match.Success && seen is null)
             {
                 seen = clock.Elapsed.TotalMilliseconds;
-                reported.Add(double.Parse(match.Groups[1].Value));
+                reported.Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
             }
         }
 
@@ -151,9 +165,16 @@ static string StartUp(string dataDir)
         if (seen is { } ms) runs.Add(ms);
     }
 
+    Directory.Delete(dataDir, recursive: true);
     runs.Sort();
     reported.Sort();
     return runs.Count == 0
         ? "Start-up: the program never reported its first frame."
-        : $"Start-up to the first drawn frame: median {runs[runs.Count / 2]:F0} ms seen from outside, {reported[reported.Count / 2]:F0} ms by the program's own clock (goal < 1000 ms).";
+        : string.Create(CultureInfo.InvariantCulture, $"Start-up to the first drawn frame: median {runs[runs.Count / 2]:F0} ms seen from outside, {reported[reported.Count / 2]:F0} ms by the program's own clock (goal < 300 ms).");
+}
+
+static int Fail(string message)
+{
+    Console.Error.WriteLine($"wallop bench: {message}. See --help.");
+    return 2;
 }

@@ -10,7 +10,11 @@ public static class GameBoot
     public static World CreateWorld(GameBootOptions options)
     {
         var world = new World(options.Seed) { RethrowComponentErrors = options.RethrowComponentErrors };
-        if (options.Log is { } log) world.LogLine = log.Info;
+        if (options.Log is { } log)
+        {
+            world.LogLine = log.Info;
+            world.LogError = log.Error;
+        }
         world.AddSystem(new GamePlatform
         {
             Prefs = options.Store,

@@ -6,6 +6,7 @@ using Wallop.Engine.Hosting;
 using Wallop.Engine.Storage;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Economy;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 using Wallop.Game.Targets;
@@ -55,6 +56,9 @@ public sealed class GameHarness : IDisposable
     public Props Props => Target.GetComponent<Props>()!;
     public HeadlessAudioBackend Audio => (HeadlessAudioBackend)AudioSystem.For(World).Backend;
     public int Coins => Ui.TotalCoins;
+    public ClickerUpgradeSystem Panel => ClickerUpgradeSystem.Instance(World)!;
+    public MergeHandler Merger => MergeHandler.Instance(World)!;
+    public List<Helpers> Helpers => Manager.helpers.Select(h => h.GetComponent<Helpers>()!).ToList();
 
     private void Boot()
     {
@@ -86,9 +90,14 @@ public sealed class GameHarness : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
-    /// <summary>Clicks the middle of the screen on the first screen and waits through the countdown.</summary>
+    /// <summary>Steps until the home screen takes touches: it ignores them for its first second.</summary>
+    public void WaitForHomeScreen() =>
+        Assert.True(Host.StepUntil(() => !Ui.allCanvas.home.blockingImg.ActiveSelf, 200), "the home screen kept blocking touches");
+
+    /// <summary>Clicks the middle of the home screen once it takes touches, and waits through the countdown.</summary>
     public void StartLevel()
     {
+        WaitForHomeScreen();
         Host.Click(Centre);
         Assert.True(Host.StepUntil(() => UiManager.IsPlaying(World), 200), "the level did not start");
     }
@@ -98,6 +107,13 @@ public sealed class GameHarness : IDisposable
     {
         Host.Click(at ?? Centre);
         Host.Step(FramesPerTap);
+    }
+
+    /// <summary>Presses a key and steps the frame that reads it.</summary>
+    public void Press(string key)
+    {
+        Host.PressKey(key);
+        Host.Step();
     }
 
     public void Taps(int count)

@@ -23,5 +23,11 @@ public static class Usage
                                with --fixed-dt or --headless: none unless given).
           --debug-draw         Draw the level's bounds and trigger volumes over the scene.
 
+        Keys:
+          Click                Punch (on the play field) or press a button.
+          Enter                Press the main button of the screen in front.
+          Esc                  Open the settings, or close them again.
+          F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
+
         """;
 }

@@ -64,6 +64,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        var errors = World.Errors;
+        if (errors.Total > 0)
+        {
+            Log.Warn($"{errors.Total} errors in {errors.Distinct} places during the run; the log holds each place's first, with its stack.");
+        }
+
         web.Dispose();
         Preferences.Dispose();
         Log.Dispose();

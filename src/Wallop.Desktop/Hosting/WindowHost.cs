@@ -55,22 +55,22 @@ public sealed class WindowHost
         AudioSystem.For(session.World).Backend = audio;
         var soundCheck = options.SoundCheck ? new SoundCheck(audio, session.Log.Info) : null;
         var script = options.Script is null ? null : new ScriptInput(options.Script, GameSession.LogicalSize);
-        var input = new WindowInput(script, CurrentLetterbox);
+        using var rawPresses = RawButtonPresses.Open();
+        var input = new WindowInput(script, CurrentLetterbox, rawPresses);
         session.World.InputSource = input;
+        var fullscreen = new FullscreenSwitch(Raylib.ToggleBorderlessWindowed);
 
         for (long n = 0; options.Frames is not { } limit || n < limit; n++)
         {
             if (Raylib.WindowShouldClose()) break;
             session.World.Step(clock.Next(Raylib.GetFrameTime()), () => Draw(session, renderer));
+            input.AfterPoll();
             if (n == 0) LogFirstFrame(session);
             audio.Update();
             soundCheck?.Update();
             foreach (string file in script?.ScreenshotsAt(n) ?? []) Save(renderer, file, session);
-            if (input.FullscreenRequested)
-            {
-                input.FullscreenRequested = false;
-                Raylib.ToggleBorderlessWindowed();
-            }
+            fullscreen.Update(session.World, input.FullscreenRequested);
+            input.FullscreenRequested = false;
 
             if (soundCheck is { Finished: true }) break;
         }

@@ -7,11 +7,13 @@ namespace Wallop.Desktop.Input;
 
 /// <summary>
 /// The window's mouse and keyboard, merged with an optional script. The real mouse only speaks when it
-/// moves or a button changes, so a script keeps the pointer where it put it.
+/// moves or a button changes, so a script keeps the pointer where it put it. Clicks too quick for the
+/// window's button state come from the raw presses and are played as whole clicks.
 /// </summary>
-public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox) : IInputSource
+public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox, RawButtonPresses? rawPresses) : IInputSource
 {
     private readonly Dictionary<KeyboardKey, string> held = [];
+    private readonly MissedClicks missed = new();
     private Vector2 lastMouse = new(float.NaN);
 
     /// <summary>Set when F11 or Alt+Enter was pressed since the host last cleared it.</summary>
@@ -26,6 +28,17 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox) 
         script?.Apply(state, GameFrames.ScriptFrame(frame));
     }
 
+    /// <summary>
+    /// Call right after the window polled its events: the raw presses read now are the ones that poll saw,
+    /// so a press the window did report is not counted twice.
+    /// </summary>
+    public void AfterPoll()
+    {
+        int raw = rawPresses?.Take() ?? 0;
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) return;
+        missed.Count(raw, Raylib.IsMouseButtonPressed(MouseButton.Left));
+    }
+
     private void SampleMouse(InputState state)
     {
         Vector2 mouse = Raylib.GetMousePosition();
@@ -37,14 +50,22 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox) 
         }
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.Press(logical);
+        else if (!Raylib.IsMouseButtonDown(MouseButton.Left) && missed.TakeOne())
+        {
+            state.Press(logical);
+            state.Release(logical);
+        }
+
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.Release(logical);
     }
 
     private void SampleKeys(InputState state)
     {
+        // A quick Alt+Enter is over by the frame boundary: Alt counts when it is down or was pressed earlier in the queue.
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 FullscreenRequested = true;

@@ -12,11 +12,12 @@ namespace Wallop.Desktop.Interface;
 public sealed class InterfaceReader(World world)
 {
     private readonly List<UiElement> elements = [];
+    private readonly UiTree tree = new();
     private readonly Dictionary<Graphic, Selectable> controls = new(ReferenceEqualityComparer.Instance);
 
     public void Gather(List<InterfaceDraw> into)
     {
-        UiTree.CollectDrawList(world, elements);
+        tree.CollectDrawList(world, elements);
         controls.Clear();
         foreach (var control in world.Components<Selectable>())
         {

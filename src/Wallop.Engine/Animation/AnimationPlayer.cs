@@ -33,7 +33,6 @@ public sealed class AnimationPlayer : Component
 
     protected override void OnEnable()
     {
-        AnimationSystem.For(World);
         if (PlayAutomatically && Clip is not null) Play();
     }
 

@@ -2,46 +2,25 @@ using Wallop.Engine.Core;
 
 namespace Wallop.Engine.Animation;
 
-/// <summary>Advances every active animator and animation player in the world's animate step.</summary>
+/// <summary>Samples every active animator, then every active animation player, in the frame's sample phase.</summary>
 public sealed class AnimationSystem : IWorldSystem
 {
     private readonly World _world;
 
-    private AnimationSystem(World world) => _world = world;
+    internal AnimationSystem(World world) => _world = world;
 
-    /// <summary>The world's animation system, added on first use.</summary>
-    public static AnimationSystem For(World world) => world.GetSystem<AnimationSystem>() ?? world.AddSystem(new AnimationSystem(world));
+    public static AnimationSystem For(World world) => world.GetSystem<AnimationSystem>()!;
 
-    public void Animate(float deltaTime, float unscaledDeltaTime)
+    FramePhase IWorldSystem.Phase => FramePhase.Sample;
+
+    int IWorldSystem.Order => 0;
+
+    public void Run(float deltaTime, float unscaledDeltaTime)
     {
-        var animators = _world.Components<Animator>();
-        for (var i = 0; i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (!a.IsActiveAndEnabled) continue;
-            try
-            {
-                a.Advance(a.UseUnscaledTime ? unscaledDeltaTime : deltaTime);
-            }
-            catch (Exception e)
-            {
-                _world.ReportError(e, a);
-            }
-        }
-
-        var players = _world.Components<AnimationPlayer>();
-        for (var i = 0; i < players.Count; i++)
-        {
-            var p = players[i];
-            if (!p.IsActiveAndEnabled) continue;
-            try
-            {
-                p.Advance(p.UseUnscaledTime ? unscaledDeltaTime : deltaTime);
-            }
-            catch (Exception e)
-            {
-                _world.ReportError(e, p);
-            }
-        }
+        var times = (deltaTime, unscaledDeltaTime);
+        _world.ForEachActive(_world.Components<Animator>(), times,
+            static (a, t) => a.Advance(a.UseUnscaledTime ? t.unscaledDeltaTime : t.deltaTime));
+        _world.ForEachActive(_world.Components<AnimationPlayer>(), times,
+            static (p, t) => p.Advance(p.UseUnscaledTime ? t.unscaledDeltaTime : t.deltaTime));
     }
 }

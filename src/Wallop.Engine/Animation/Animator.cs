@@ -65,8 +65,6 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => CurrentStateName == name;
 
-    protected override void OnEnable() => AnimationSystem.For(World);
-
     public void SetTrigger(string name) => _triggers[name] = true;
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.ContainsKey(name);

@@ -5,9 +5,9 @@ namespace Wallop.Engine.Audio;
 /// <summary>Holds the world's audio backend; until the host sets a real one, sounds are only recorded.</summary>
 public sealed class AudioSystem : IWorldSystem
 {
-    private AudioSystem(World world) => Backend = new HeadlessAudioBackend(world.Time);
+    internal AudioSystem(World world) => Backend = new HeadlessAudioBackend(world.Time);
 
     public IAudioBackend Backend { get; set; }
 
-    public static AudioSystem For(World world) => world.GetSystem<AudioSystem>() ?? world.AddSystem(new AudioSystem(world));
+    public static AudioSystem For(World world) => world.GetSystem<AudioSystem>()!;
 }

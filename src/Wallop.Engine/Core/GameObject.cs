@@ -17,7 +17,7 @@ public sealed class GameObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => ComponentList;
+    public ListView<Component> Components => new(ComponentList);
 
     /// <summary>True once the object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -1,16 +1,21 @@
 namespace Wallop.Engine.Core;
 
 /// <summary>
-/// An engine service that the world steps at its fixed points of the frame (see <see cref="World.Step"/>).
-/// Systems run in the order they were added.
+/// An engine or game service held by a world. One with frame work names its <see cref="Phase"/> and its
+/// <see cref="Order"/> in it; the world runs them phase by phase, lowest order first, whenever they were added.
 /// </summary>
 public interface IWorldSystem
 {
-    /// <summary>Inside each physics step, after the fixed updates.</summary>
-    void FixedStep(float fixedDeltaTime) { }
+    FramePhase Phase => FramePhase.None;
 
-    /// <summary>After the frame's routines and delayed calls: tweens advance, animators sample.</summary>
-    void Animate(float deltaTime, float unscaledDeltaTime) { }
+    /// <summary>Its place among the systems of its phase, lowest first; no two systems of one phase share one.</summary>
+    int Order => 0;
+
+    /// <summary>
+    /// The system's work in its phase. In <see cref="FramePhase.FixedStep"/> it runs once per physics step and
+    /// both times are the fixed step.
+    /// </summary>
+    void Run(float deltaTime, float unscaledDeltaTime) { }
 
     /// <summary>Before the scene's objects are destroyed for a reload.</summary>
     void SceneUnloading() { }

@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _batch = new();
     private readonly List<IWorldSystem> _systems = new();
+    private IWorldSystem[] _framed = [];
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<(GameObject Target, double At)> _timedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -27,12 +28,14 @@ public sealed class World
     private bool _componentsRemoved;
     private int? _pendingSceneLoad;
     private bool _inFrame;
+    private ExceptionDispatchInfo? _frameError;
 
     public World(int seed = 0)
     {
         Random = new GameRandom(seed);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
+        EngineSystems.AddTo(this);
     }
 
     public GameTime Time { get; } = new();
@@ -45,16 +48,38 @@ public sealed class World
     /// <summary>Where the world writes diagnostic lines.</summary>
     public Action<string> LogLine { get; set; } = Console.Error.WriteLine;
 
-    /// <summary>When false, an exception in a component is logged and the frame goes on.</summary>
+    /// <summary>Where the world reports components and systems that throw; null sends them to <see cref="LogLine"/>.</summary>
+    public Action<string>? LogError { get; set; }
+
+    /// <summary>
+    /// When true, the first error of a frame leaves <see cref="Step"/> once the frame is done (and an error
+    /// outside a frame leaves at once); when false it is only reported. Either way it is reported first.
+    /// </summary>
     public bool RethrowComponentErrors { get; set; } = true;
+
+    /// <summary>The errors reported by components and systems, counted.</summary>
+    public ErrorReports Errors { get; } = new();
 
     /// <summary>The index of the scene built last.</summary>
     public int ActiveScene { get; private set; } = -1;
 
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>The world's systems: the engine's own first, in their frame order, then those added since.</summary>
+    public IReadOnlyList<IWorldSystem> Systems => _systems;
+
+    /// <summary>Adds a service; one with frame work runs from its phase's next turn, in its place among the others.</summary>
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
+        if (system.Phase != FramePhase.None)
+        {
+            foreach (var other in _framed)
+                if (other.Phase == system.Phase && other.Order == system.Order)
+                    throw new InvalidOperationException(
+                        $"{system.GetType().Name} and {other.GetType().Name} both claim order {system.Order} of the {system.Phase} phase.");
+            // A new array, so a phase running over the old one is not disturbed.
+            _framed = [.. _framed.Append(system).OrderBy(static s => s.Phase).ThenBy(static s => s.Order)];
+        }
         _systems.Add(system);
         return system;
     }
@@ -140,15 +165,15 @@ public sealed class World
     }
 
     /// <summary>Every live component of type T, active or not, in creation order.</summary>
-    public IReadOnlyList<T> Components<T>() where T : class
+    public ListView<T> Components<T>() where T : class
     {
-        if (_registries.TryGetValue(typeof(T), out var existing)) return ((ComponentRegistry<T>)existing).Items;
+        if (_registries.TryGetValue(typeof(T), out var existing)) return new(((ComponentRegistry<T>)existing).Items);
         var registry = new ComponentRegistry<T>();
         foreach (var obj in _objects)
             foreach (var c in obj.ComponentList)
                 if (!c.IsDestroyed) registry.TryAdd(c);
         _registries[typeof(T)] = registry;
-        return registry.Items;
+        return new(registry.Items);
     }
 
     /// <summary>The first active object with this name, or null.</summary>
@@ -234,16 +259,17 @@ public sealed class World
             InputSource?.Sample(Input, Time.FrameCount);
 
             RunStarts();
-            RunEach(_updaters, static c => c.CallUpdate());
+            RunEach(_updaters, static (c, _) => c.CallUpdate());
 
             Routines.ResumeFrame();
             DelayedCalls.FireDue();
-            // By index: a click or a tween call-back may be the first use of a service that adds its system.
-            for (var i = 0; i < _systems.Count; i++) _systems[i].Animate(Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.Advance, Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.PointerDispatch, Time.DeltaTime, Time.UnscaledDeltaTime);
+            RunSystems(FramePhase.Sample, Time.DeltaTime, Time.UnscaledDeltaTime);
 
-            RunEach(_lateUpdaters, static c => c.CallLateUpdate());
+            RunEach(_lateUpdaters, static (c, _) => c.CallLateUpdate());
 
-            render?.Invoke();
+            Render(render);
             Routines.ResumeEndOfFrame();
             ProcessDestroys();
         }
@@ -256,6 +282,41 @@ public sealed class World
             _pendingSceneLoad = null;
             LoadSceneNow(scene);
         }
+        if (_frameError is { } error)
+        {
+            _frameError = null;
+            error.Throw();
+        }
+    }
+
+    private void RunSystems(FramePhase phase, float deltaTime, float unscaledDeltaTime)
+    {
+        var systems = _framed;
+        foreach (var system in systems)
+        {
+            if (system.Phase != phase) continue;
+            try
+            {
+                system.Run(deltaTime, unscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                ReportError(e, system);
+            }
+        }
+    }
+
+    private void Render(Action? render)
+    {
+        if (render is null) return;
+        try
+        {
+            render();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, "drawing");
+        }
     }
 
     private void RunFixedSteps()
@@ -265,8 +326,8 @@ public sealed class World
             Time.InFixedStep = true;
             try
             {
-                RunEach(_fixedUpdaters, static c => c.CallFixedUpdate());
-                for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(Time.FixedDeltaTime);
+                RunEach(_fixedUpdaters, static (c, _) => c.CallFixedUpdate());
+                RunSystems(FramePhase.FixedStep, Time.FixedDeltaTime, Time.FixedDeltaTime);
                 Time.CompleteFixedStep();
                 Routines.ResumeAfterFixedStep();
             }
@@ -296,13 +357,31 @@ public sealed class World
         _pendingStart.RemoveRange(0, count);
     }
 
-    private void RunEach(List<Component> list, Action<Component> call)
+    private void RunEach(List<Component> list, Action<Component, World> hook) => ForEachActive(new ListView<Component>(list), this, hook);
+
+    /// <summary>
+    /// The one loop over components: runs <paramref name="work"/> for each active and enabled one, in list
+    /// order (those added during the pass included). One that throws is reported and the rest still run.
+    /// </summary>
+    internal void ForEachActive<T, TState>(ListView<T> components, TState state, Action<T, TState> work) where T : Component
     {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = list[i];
-            if (c.IsActiveAndEnabled) Guard(c, call);
+            var c = components[i];
+            if (c.IsActiveAndEnabled) Guard(c, state, work);
+        }
+    }
+
+    // Apart from the loop, whose counters a protected region would keep out of registers.
+    private void Guard<T, TState>(T c, TState state, Action<T, TState> work) where T : Component
+    {
+        try
+        {
+            work(c, state);
+        }
+        catch (Exception e)
+        {
+            ReportError(e, c);
         }
     }
 
@@ -319,10 +398,13 @@ public sealed class World
         }
     }
 
-    internal void ReportError(Exception e, Component? source)
+    /// <summary>Reports an error under the world's one rule (see <see cref="ErrorReports"/>); the caller goes on.</summary>
+    internal void ReportError(Exception e, object? source)
     {
-        LogLine($"Error in {source?.ToString() ?? "engine"}: {e}");
-        if (RethrowComponentErrors) ExceptionDispatchInfo.Capture(e).Throw();
+        Errors.Report(e, source, LogError ?? LogLine);
+        if (!RethrowComponentErrors) return;
+        if (_inFrame) _frameError ??= ExceptionDispatchInfo.Capture(e);
+        else ExceptionDispatchInfo.Capture(e).Throw();
     }
 
     // ---- Activation and lifecycle ----------------------------------------------------------

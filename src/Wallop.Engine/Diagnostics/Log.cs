@@ -1,20 +1,25 @@
+using Wallop.Engine.Storage;
+
 namespace Wallop.Engine.Diagnostics;
 
 /// <summary>
 /// Developer-facing log: timestamped lines to <c>log.txt</c> in the data folder and to standard error.
+/// The file moves to <c>log.txt.1</c> when it passes <see cref="MaxFileBytes"/>.
 /// Never shown to the player. Safe to call from any thread.
 /// </summary>
 public sealed class Log : IDisposable
 {
     public const string FileName = "log.txt";
 
+    public const long MaxFileBytes = 2 * 1024 * 1024;
+
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
     private readonly TextWriter? console;
     private readonly List<string>? kept;
-    private TextWriter? file;
+    private RotatingFile? file;
 
-    internal Log(TextWriter? file, TextWriter? console, bool keepLines, TimeProvider clock)
+    internal Log(RotatingFile? file, TextWriter? console, bool keepLines, TimeProvider clock)
     {
         this.file = file;
         this.console = console;
@@ -23,7 +28,7 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>Writes every line to <paramref name="writer"/> only.</summary>
-    public Log(TextWriter writer) : this(writer, null, keepLines: false, TimeProvider.System) { }
+    public Log(TextWriter writer) : this(null, writer, keepLines: false, TimeProvider.System) { }
 
     /// <summary>
     /// Appends to <c>log.txt</c> in <paramref name="dataDirectory"/> (created if needed) and to standard error.
@@ -31,23 +36,9 @@ public sealed class Log : IDisposable
     /// </summary>
     public static Log ToDataFolder(string dataDirectory) => ToDataFolder(dataDirectory, Console.Error, TimeProvider.System);
 
-    internal static Log ToDataFolder(string dataDirectory, TextWriter console, TimeProvider clock)
-    {
-        string path = Path.Combine(dataDirectory, FileName);
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            var writer = new StreamWriter(stream) { AutoFlush = true };
-            return new Log(writer, console, keepLines: false, clock);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            var log = new Log(null, console, keepLines: false, clock);
-            log.Warn($"Cannot open {path} ({ex.Message}); logging to standard error only.");
-            return log;
-        }
-    }
+    internal static Log ToDataFolder(string dataDirectory, TextWriter console, TimeProvider clock,
+        long maxFileBytes = MaxFileBytes) =>
+        new(new RotatingFile(Path.Combine(dataDirectory, FileName), maxFileBytes), console, keepLines: false, clock);
 
     /// <summary>A log that only keeps its lines in <see cref="Lines"/>.</summary>
     public static Log InMemory() => InMemory(TimeProvider.System);
@@ -72,20 +63,34 @@ public sealed class Log : IDisposable
 
     private void Write(string level, string message)
     {
-        string line = $"{clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {message}";
+        string line = Format(level, message);
         lock (gate)
         {
             kept?.Add(line);
-            try
-            {
-                file?.WriteLine(line);
-            }
-            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
-            {
-                // A full or vanished disk must not take the game down with it; keep going on stderr.
-                file = null;
-            }
+            WriteToFile(line);
             console?.WriteLine(line);
+        }
+    }
+
+    private string Format(string level, string message) =>
+        $"{clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {message}";
+
+    // Callers hold gate.
+    private void WriteToFile(string line)
+    {
+        if (file is null)
+            return;
+        try
+        {
+            file.AppendLine(line);
+        }
+        catch (Exception ex)
+        {
+            // A full or vanished disk must not take the game down with it, whatever exception .NET
+            // reports it as; keep going on stderr.
+            console?.WriteLine(Format("WARN", $"Cannot write {file.Path} ({ex.Message}); logging to standard error only."));
+            file.Dispose();
+            file = null;
         }
     }
 

@@ -5,7 +5,8 @@ namespace Wallop.Engine.Input;
 /// <summary>Input events queued by frame number, for tests and scripted runs.</summary>
 public sealed class QueuedInput : IInputSource
 {
-    private readonly SortedDictionary<long, List<Action<InputState>>> _events = new();
+    // Earliest frame first; a sorted list reads and removes its first entry without allocating.
+    private readonly SortedList<long, List<Action<InputState>>> _events = new();
 
     public void At(long frame, Action<InputState> apply)
     {
@@ -29,12 +30,11 @@ public sealed class QueuedInput : IInputSource
     public void Sample(InputState state, long frame)
     {
         state.BeginFrame();
-        while (_events.Count > 0)
+        while (_events.Count > 0 && _events.Keys[0] <= frame)
         {
-            var first = _events.First();
-            if (first.Key > frame) break;
-            _events.Remove(first.Key);
-            foreach (var apply in first.Value) apply(state);
+            var due = _events.Values[0];
+            _events.RemoveAt(0);
+            foreach (var apply in due) apply(state);
         }
     }
 }

@@ -8,10 +8,10 @@ namespace Wallop.Engine.Net;
 /// </summary>
 public sealed class NetworkServices : IWorldSystem
 {
-    private NetworkServices(World world) => Web = new FakeWebRequester(world);
+    internal NetworkServices(World world) => Web = new FakeWebRequester(world);
 
     public IWebRequester Web { get; set; }
     public INetworkReachability Reachability { get; set; } = new FixedReachability(Net.Reachability.NotReachable);
 
-    public static NetworkServices For(World world) => world.GetSystem<NetworkServices>() ?? world.AddSystem(new NetworkServices(world));
+    public static NetworkServices For(World world) => world.GetSystem<NetworkServices>()!;
 }

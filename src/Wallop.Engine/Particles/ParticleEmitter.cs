@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
@@ -7,8 +8,10 @@ namespace Wallop.Engine.Particles;
 /// <summary>
 /// Emits and moves particles on the engine side; the host draws <see cref="Particles"/>. An emission cycle
 /// lasts <see cref="Duration"/> seconds, emitting <see cref="EmissionRate"/> a second plus the bursts, and
-/// repeats when looping. Particles live in a fixed pool of <see cref="MaxParticles"/>: when it is full,
-/// new ones are dropped. Random draws come from a generator seeded from the world's on creation.
+/// repeats when looping. Particles live in a pool that grows on demand up to <see cref="MaxParticles"/>: when
+/// it is full, new ones are dropped. Pools are rented from a shared array pool and handed back when the
+/// emitter is destroyed, so effect copies made on every hit allocate nothing once the game has warmed up.
+/// Random draws come from a generator seeded from the world's on creation.
 /// </summary>
 public sealed class ParticleEmitter : Component
 {
@@ -69,11 +72,17 @@ public sealed class ParticleEmitter : Component
 
     protected override void OnEnable()
     {
-        ParticleSimulation.For(World);
         if (PlayOnAwake) Play();
     }
 
     protected override void OnDisable() => Stop(clearParticles: true);
+
+    protected override void OnDestroy()
+    {
+        if (_pool is not null) ArrayPool<Particle>.Shared.Return(_pool);
+        _pool = null;
+        _count = 0;
+    }
 
     /// <summary>Starts an emission cycle from its beginning, unless one is running.</summary>
     public void Play()
@@ -97,7 +106,7 @@ public sealed class ParticleEmitter : Component
     {
         EnsurePool();
         var toWorld = Transform.LocalToWorldMatrix;
-        for (var i = 0; i < count && _count < _pool!.Length; i++) Spawn(toWorld);
+        for (var i = 0; i < count && HasRoom(); i++) Spawn(toWorld);
     }
 
     /// <summary>Draws from a fresh generator so a run can be repeated.</summary>
@@ -146,12 +155,12 @@ public sealed class ParticleEmitter : Component
 
             foreach (var burst in Bursts)
                 if (burst.Time >= from && burst.Time < to)
-                    for (var i = 0; i < burst.Count && _count < _pool!.Length; i++) Spawn(toWorld);
+                    for (var i = 0; i < burst.Count && HasRoom(); i++) Spawn(toWorld);
 
             // Count against the cycle's running total so rounding never loses or gains a particle.
             var due = (int)MathF.Floor(EmissionRate * to) - _emittedInCycle;
             for (var i = 0; i < due; i++)
-                if (_count < _pool!.Length) Spawn(toWorld);
+                if (HasRoom()) Spawn(toWorld);
             _emittedInCycle += Math.Max(0, due);
 
             _cycleTime = to;
@@ -223,13 +232,34 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    /// <summary>Room for one more particle, growing the pool while it is below the cap.</summary>
+    private bool HasRoom()
+    {
+        var capacity = Math.Max(0, MaxParticles);
+        if (_count >= capacity) return false;
+        if (_count < _pool!.Length) return true;
+        Resize(Math.Min(capacity, _pool.Length * 2));
+        return true;
+    }
+
     private void EnsurePool()
     {
         var capacity = Math.Max(0, MaxParticles);
-        if (_pool is not null && _pool.Length == capacity) return;
-        var pool = new Particle[capacity];
-        _count = Math.Min(_count, capacity);
-        if (_pool is not null) Array.Copy(_pool, pool, _count);
+        if (_pool is null) Resize(Math.Min(capacity, InitialPoolSize));
+        else if (_pool.Length > capacity && _count > capacity) _count = capacity;
+    }
+
+    private const int InitialPoolSize = 32;
+
+    private void Resize(int size)
+    {
+        var pool = ArrayPool<Particle>.Shared.Rent(Math.Max(size, 1));
+        if (_pool is not null)
+        {
+            _count = Math.Min(_count, size);
+            Array.Copy(_pool, pool, _count);
+            ArrayPool<Particle>.Shared.Return(_pool);
+        }
         _pool = pool;
     }
 }

@@ -37,11 +37,13 @@ public sealed class PhysicsSystem : IWorldSystem
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _lastId;
 
-    private PhysicsSystem() => _physics = CreatePhysicsWorld();
+    internal PhysicsSystem() => _physics = CreatePhysicsWorld();
 
-    /// <summary>The world's physics, created and registered on first use.</summary>
-    public static PhysicsSystem For(World world) =>
-        world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
+    public static PhysicsSystem For(World world) => world.GetSystem<PhysicsSystem>()!;
+
+    FramePhase IWorldSystem.Phase => FramePhase.FixedStep;
+
+    void IWorldSystem.Run(float deltaTime, float unscaledDeltaTime) => FixedStep(deltaTime);
 
     public Vector3 Gravity
     {
@@ -59,6 +61,8 @@ public sealed class PhysicsSystem : IWorldSystem
     public void FixedStep(float fixedDeltaTime)
     {
         BindPending();
+        // Every world holds a physics system; one with nothing physical in it leaves the engine idle.
+        if (_colliders.Count == 0 && _bodies.Count == 0) return;
         TakePosesFromTransforms();
         _contacts.BeginStep();
         _physics.Step(fixedDeltaTime, false);

@@ -6,7 +6,7 @@ namespace Wallop.Engine.Rendering;
 /// <summary>The world's sky, ambient light and fog. A scene sets what it needs; values stay through scene loads.</summary>
 public sealed class RenderSettings : IWorldSystem
 {
-    public static RenderSettings For(World world) => world.GetSystem<RenderSettings>() ?? world.AddSystem(new RenderSettings());
+    public static RenderSettings For(World world) => world.GetSystem<RenderSettings>()!;
 
     /// <summary>The sky behind everything, from the top of the screen to the bottom; equal colours give a flat sky.</summary>
     public Color SkyTop { get; set; } = Color.FromHex("#6FB7FF");

@@ -1,16 +1,20 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Wallop.Engine.Storage;
 
 /// <summary>
-/// Reads and writes the preference file: <c>{"int": {...}, "float": {...}, "string": {...}}</c>.
-/// Reading is strict: anything this code would not have written is refused as a whole.
+/// Reads and writes the preference file: <c>{"int": {...}, "float": {...}, "string": {...}, "checksum": "..."}</c>.
+/// The checksum covers everything else in the file, so a flipped bit that still parses is caught; files
+/// without one (written before it existed) are read as they are. Reading is strict otherwise: anything this
+/// code would not have written is refused as a whole. Top-level entries it does not know are kept.
 /// </summary>
 internal static class PreferenceJson
 {
     private const string IntSection = "int";
     private const string FloatSection = "float";
     private const string StringSection = "string";
+    private const string ChecksumEntry = "checksum";
 
     public static byte[] Write(PreferenceTables tables)
     {
@@ -18,13 +22,24 @@ internal static class PreferenceJson
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            WriteSection(writer, IntSection, tables.Ints, (w, key, value) => w.WriteNumber(key, value));
-            // Utf8JsonWriter emits the shortest text that parses back to the same float.
-            WriteSection(writer, FloatSection, tables.Floats, (w, key, value) => w.WriteNumber(key, value));
-            WriteSection(writer, StringSection, tables.Strings, (w, key, value) => w.WriteString(key, value));
+            WriteContents(writer, tables);
+            writer.WriteString(ChecksumEntry, Checksum(tables));
             writer.WriteEndObject();
         }
         return buffer.ToArray();
+    }
+
+    private static void WriteContents(Utf8JsonWriter writer, PreferenceTables tables)
+    {
+        WriteSection(writer, IntSection, tables.Ints, (w, key, value) => w.WriteNumber(key, value));
+        // Utf8JsonWriter emits the shortest text that parses back to the same float.
+        WriteSection(writer, FloatSection, tables.Floats, (w, key, value) => w.WriteNumber(key, value));
+        WriteSection(writer, StringSection, tables.Strings, (w, key, value) => w.WriteString(key, value));
+        foreach ((string name, string json) in tables.Unknown)
+        {
+            writer.WritePropertyName(name);
+            writer.WriteRawValue(json, skipInputValidation: true);
+        }
     }
 
     private static void WriteSection<T>(Utf8JsonWriter writer, string name, Dictionary<string, T> table,
@@ -34,6 +49,19 @@ internal static class PreferenceJson
         foreach (string key in table.Keys.Order(StringComparer.Ordinal))
             writeEntry(writer, key, table[key]);
         writer.WriteEndObject();
+    }
+
+    /// <summary>A hash of the contents written compactly, so it depends on the values and not on the layout.</summary>
+    private static string Checksum(PreferenceTables tables)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            WriteContents(writer, tables);
+            writer.WriteEndObject();
+        }
+        return "sha256:" + Convert.ToHexStringLower(SHA256.HashData(buffer.ToArray()));
     }
 
     /// <summary>Parses a whole file, or explains in <paramref name="problem"/> why it cannot be used.</summary>
@@ -49,6 +77,11 @@ internal static class PreferenceJson
         {
             problem = $"not valid JSON ({ex.Message})";
         }
+        catch (InvalidOperationException ex)
+        {
+            // Invalid UTF-8 or a lone surrogate escape in a key or a text only shows when it is decoded.
+            problem = $"unreadable text ({ex.Message})";
+        }
         return problem.Length == 0;
     }
 
@@ -57,19 +90,31 @@ internal static class PreferenceJson
         if (root.ValueKind != JsonValueKind.Object)
             return "top level is not an object";
 
-        foreach (JsonProperty section in root.EnumerateObject())
+        string? checksum = null;
+        foreach (JsonProperty entry in root.EnumerateObject())
         {
-            string problem = section.Name switch
+            string problem = entry.Name switch
             {
-                IntSection => FillSection(section.Value, tables, ReadInt, tables.Ints),
-                FloatSection => FillSection(section.Value, tables, ReadFloat, tables.Floats),
-                StringSection => FillSection(section.Value, tables, ReadString, tables.Strings),
-                // Sections added by a newer build are left alone rather than condemning the whole file.
-                _ => "",
+                IntSection => FillSection(entry.Value, tables, ReadInt, tables.Ints),
+                FloatSection => FillSection(entry.Value, tables, ReadFloat, tables.Floats),
+                StringSection => FillSection(entry.Value, tables, ReadString, tables.Strings),
+                ChecksumEntry => ReadString(entry.Value, out checksum) ? "" : "is not a text",
+                _ => Keep(entry, tables),
             };
             if (problem.Length > 0)
-                return $"\"{section.Name}\": {problem}";
+                return $"\"{entry.Name}\": {problem}";
         }
+
+        if (checksum is not null && checksum != Checksum(tables))
+            return "the checksum does not match the contents";
+        return "";
+    }
+
+    private static string Keep(JsonProperty entry, PreferenceTables tables)
+    {
+        if (tables.Unknown.Any(known => known.Key == entry.Name))
+            return "appears more than once";
+        tables.Unknown.Add(new(entry.Name, entry.Value.GetRawText()));
         return "";
     }
 

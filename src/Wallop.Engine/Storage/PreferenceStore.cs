@@ -22,6 +22,7 @@ public sealed class PreferenceStore : IDisposable
     private bool dirty;
     private bool flushScheduled;
     private bool disposed;
+    private int failedSaves;
 
     private PreferenceStore(PreferenceTables tables, PreferenceFiles? files, Log? log)
     {
@@ -35,16 +36,20 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Loads <c>prefs.json</c> from <paramref name="dataDirectory"/>, recovering from damage as it can.</summary>
     public static PreferenceStore Open(string dataDirectory, Log log) => Open(dataDirectory, log, TimeProvider.System);
 
-    internal static PreferenceStore Open(string dataDirectory, Log log, TimeProvider clock)
+    internal static PreferenceStore Open(string dataDirectory, Log log, TimeProvider clock, FileLayer? fileLayer = null)
     {
-        var files = new PreferenceFiles(dataDirectory, log, clock);
+        var files = new PreferenceFiles(dataDirectory, log, clock, fileLayer ?? FileLayer.Real);
         return new PreferenceStore(files.Load(), files, log);
     }
 
     /// <summary>A store that is never written anywhere.</summary>
     public static PreferenceStore InMemory() => new(new PreferenceTables(), null, null);
 
-    internal PreferenceFiles? Files => files;
+    /// <summary>
+    /// True while changes cannot reach the disk: the last save failed, or a file that could not be read or
+    /// moved aside must not be written over. The game tells the player; saving is tried again on the next change.
+    /// </summary>
+    public bool CannotSave => files is not null && (!files.SafeToWrite || Volatile.Read(ref failedSaves) > 0);
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -154,10 +159,18 @@ public sealed class PreferenceStore : IDisposable
             try
             {
                 files.Write(contents);
+                if (failedSaves > 0)
+                    log?.Info($"Preferences saved to {files.PrimaryPath} again, after {failedSaves} failed attempt(s).");
+                Volatile.Write(ref failedSaves, 0);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex)
             {
-                log?.Error($"Cannot save preferences to {files.PrimaryPath} ({ex.Message}).");
+                // Any failure, whatever type .NET gives it (a file too large arrives as ArgumentOutOfRange):
+                // this runs on the timer thread too, where an escaping exception would end the game.
+                Volatile.Write(ref failedSaves, failedSaves + 1);
+                if (Repeats.AreWorthReporting(failedSaves))
+                    log?.Error($"Cannot save preferences to {files.PrimaryPath} ({ex.GetType().Name}: {ex.Message}); " +
+                               $"failed {failedSaves} time(s) in a row, trying again on the next change.");
                 lock (tablesGate)
                     dirty = true;
             }

@@ -10,12 +10,15 @@ public sealed class TweenSystem : IWorldSystem
 {
     private readonly List<Tween> _tweens = new();
 
-    public TweenSystem(World world) => World = world;
+    internal TweenSystem(World world) => World = world;
 
     public World World { get; }
 
-    /// <summary>The world's tween system, added to it on first use.</summary>
-    public static TweenSystem For(World world) => world.GetSystem<TweenSystem>() ?? world.AddSystem(new TweenSystem(world));
+    public static TweenSystem For(World world) => world.GetSystem<TweenSystem>()!;
+
+    FramePhase IWorldSystem.Phase => FramePhase.Advance;
+
+    int IWorldSystem.Order => 1;
 
     public int ActiveCount
     {
@@ -81,7 +84,7 @@ public sealed class TweenSystem : IWorldSystem
         return killed;
     }
 
-    public void Animate(float deltaTime, float unscaledDeltaTime)
+    public void Run(float deltaTime, float unscaledDeltaTime)
     {
         // Callbacks may start or kill tweens: new ones wait for the next pass, finished ones go after this one.
         var count = _tweens.Count;

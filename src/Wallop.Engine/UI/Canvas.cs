@@ -30,8 +30,5 @@ public sealed class Canvas : Component
         }
     }
 
-    // Pointer events are dispatched by the event system, so any world with a canvas needs one.
-    protected override void Awake() => EventSystem.For(World);
-
     internal UiFrame RootFrame => UiFrame.Root(UiScreen.For(World).Rect, ScaleFactor);
 }

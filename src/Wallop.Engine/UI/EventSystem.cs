@@ -5,8 +5,8 @@ namespace Wallop.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the interface. Hit tests answer at any time from the frame's input; pointer
-/// events (down, up, click, drag) are delivered when the systems animate, after the frame's updates,
-/// so a button's click list runs later in the same frame as the release.
+/// events (down, up, click, drag) are delivered in the frame's pointer dispatch, after the updates and
+/// the tweens, so a button's click list runs later in the same frame as the release.
 /// With touch input each finger is its own pointer; otherwise the mouse is.
 /// </summary>
 public sealed class EventSystem : IWorldSystem
@@ -16,17 +16,15 @@ public sealed class EventSystem : IWorldSystem
     private readonly World _world;
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<UiElement> _drawList = new();
+    private readonly UiTree _tree = new();
     private long _drawListFrame = -1;
     private GameObject? _selected;
 
-    private EventSystem(World world)
-    {
-        _world = world;
-        // Added now, not from inside the systems' own loop, where adding one would break the iteration.
-        UiScreen.For(world);
-    }
+    internal EventSystem(World world) => _world = world;
 
-    public static EventSystem For(World world) => world.GetSystem<EventSystem>() ?? world.AddSystem(new EventSystem(world));
+    public static EventSystem For(World world) => world.GetSystem<EventSystem>()!;
+
+    FramePhase IWorldSystem.Phase => FramePhase.PointerDispatch;
 
     /// <summary>Screen pixels a held pointer must move from where it went down before a drag begins.</summary>
     public float DragThreshold { get; set; } = 5f;
@@ -62,7 +60,7 @@ public sealed class EventSystem : IWorldSystem
         return null;
     }
 
-    void IWorldSystem.Animate(float deltaTime, float unscaledDeltaTime)
+    void IWorldSystem.Run(float deltaTime, float unscaledDeltaTime)
     {
         // The frame's updates may have opened or closed panels since the last hit test.
         RefreshDrawList();
@@ -83,7 +81,7 @@ public sealed class EventSystem : IWorldSystem
 
     private void RefreshDrawList()
     {
-        UiTree.CollectDrawList(_world, _drawList);
+        _tree.CollectDrawList(_world, _drawList);
         _drawListFrame = _world.Time.FrameCount;
     }
 

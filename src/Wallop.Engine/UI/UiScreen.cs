@@ -12,5 +12,5 @@ public sealed class UiScreen : IWorldSystem
 
     public RectF Rect => new(0f, 0f, Size.X, Size.Y);
 
-    public static UiScreen For(World world) => world.GetSystem<UiScreen>() ?? world.AddSystem(new UiScreen());
+    public static UiScreen For(World world) => world.GetSystem<UiScreen>()!;
 }

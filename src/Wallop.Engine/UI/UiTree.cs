@@ -3,45 +3,59 @@ using Wallop.Engine.Rendering;
 
 namespace Wallop.Engine.UI;
 
-/// <summary>Walks the world's canvases in draw order.</summary>
-public static class UiTree
+/// <summary>
+/// Walks the world's canvases in draw order. Each reader keeps its own tree, whose scratch lists are reused
+/// from frame to frame so that gathering allocates nothing.
+/// </summary>
+public sealed class UiTree
 {
+    private readonly List<Canvas> _canvases = new();
+    private readonly Dictionary<Graphic, Color> _tints = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>
     /// Fills <paramref name="into"/> (cleared first) with every visible widget, back to front: canvases by
     /// sort order (ties in creation order), within a canvas depth first with siblings in order, so a later
     /// element draws over an earlier one. Inactive objects, disabled widgets and disabled canvases are left out.
     /// </summary>
-    public static void CollectDrawList(World world, List<UiElement> into)
+    public void CollectDrawList(World world, List<UiElement> into)
     {
         into.Clear();
-        var canvases = new List<Canvas>();
+        _canvases.Clear();
         foreach (var canvas in world.Components<Canvas>())
-            if (canvas.IsActiveAndEnabled) canvases.Add(canvas);
-        if (canvases.Count == 0) return;
-        // Stable: OrderBy keeps creation order among equal sort orders.
-        canvases = canvases.OrderBy(c => c.SortOrder).ToList();
+            if (canvas.IsActiveAndEnabled) InsertBySortOrder(canvas);
+        if (_canvases.Count == 0) return;
 
-        var tints = new Dictionary<Graphic, Color>();
+        _tints.Clear();
         foreach (var control in world.Components<Selectable>())
-            if (control.IsActiveAndEnabled && control.TargetGraphic is { } target) tints[target] = control.CurrentTint;
+            if (control.IsActiveAndEnabled && control.TargetGraphic is { } target) _tints[target] = control.CurrentTint;
 
-        foreach (var canvas in canvases) CollectObject(canvas.GameObject, tints, into);
+        foreach (var canvas in _canvases) CollectObject(canvas.GameObject, into);
+        _canvases.Clear();
+        _tints.Clear();
     }
 
-    private static void CollectObject(GameObject obj, Dictionary<Graphic, Color> tints, List<UiElement> into)
+    /// <summary>A stable insertion: a canvas goes after every one whose sort order is not greater.</summary>
+    private void InsertBySortOrder(Canvas canvas)
+    {
+        var at = _canvases.Count;
+        while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
+        _canvases.Insert(at, canvas);
+    }
+
+    private void CollectObject(GameObject obj, List<UiElement> into)
     {
         foreach (var component in obj.Components)
         {
             if (component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             var frame = graphic.RectTransform.ComputeFrame();
-            var tint = tints.TryGetValue(graphic, out var t) ? t : Color.White;
+            var tint = _tints.TryGetValue(graphic, out var t) ? t : Color.White;
             into.Add(new UiElement(graphic, frame.Screen, graphic.Color * tint, frame.ScreenScale));
         }
         foreach (var child in obj.Transform.Children)
         {
             // A nested canvas is drawn on its own, in its own sort order.
             var next = child.GameObject;
-            if (next.ActiveInHierarchy && next.GetComponent<Canvas>() is null) CollectObject(next, tints, into);
+            if (next.ActiveInHierarchy && next.GetComponent<Canvas>() is null) CollectObject(next, into);
         }
     }
 }

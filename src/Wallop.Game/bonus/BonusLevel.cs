@@ -5,6 +5,7 @@ using Wallop.Engine.Routines;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
@@ -32,11 +33,15 @@ public sealed class BonusLevel : Component
     public int levelno;
     public GameObject cashVfx = null!;
 
+    /// <summary>Pieces knocked off the stage this round; a round without one is lost (the player was away).</summary>
+    public int knockedOff;
+
     protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
     {
         levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
+        knockedOff = 0;
         timerGO.SetActive(true);
         currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
         currentHand.SetActive(true);
@@ -94,8 +99,8 @@ public sealed class BonusLevel : Component
         }
         GamePrefs.Of(World).SetInt("bonusC", 0);
         StopAllRoutines();
-        Timer = 10;
-        timerText.Content = "10";
+        Timer = Tuning.BonusRoundSeconds;
+        timerText.Content = Timer.ToString();
         if (Alive.Is(manager) && Alive.Is(manager.actualLevel)) manager.actualLevel.SetActive(true);
         if (Alive.Is(timerGO)) timerGO.SetActive(false);
         if (Alive.Is(UpgradeUi)) UpgradeUi.SetActive(true);

@@ -16,6 +16,7 @@ public sealed class BonusPieces : Component
         if (!other.GameObject.CompareTag("Fist") || !WorldFlags.Of(World).breakObj || rb is null) return;
         rb.IsKinematic = false;
         rb.AddForce(World.Random.InsideUnitSphere * 2f * 200f, ForceMode.Force);
-        Transform.Parent?.Parent?.GameObject.GetComponent<AllBreaked>()?.list.Remove(GameObject);
+        var stage = Transform.Parent?.Parent?.GameObject.GetComponent<AllBreaked>();
+        if (stage is not null && stage.list.Remove(GameObject) && BonusLevel.Instance(World) is { } round) round.knockedOff++;
     }
 }

@@ -7,9 +7,10 @@ using Wallop.Engine.Tweens;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
+using Wallop.Game.Input;
 using Wallop.Game.Platform;
-using Wallop.Game.Util;
 using Wallop.Game.Scene;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Characters;
 
@@ -20,6 +21,13 @@ namespace Wallop.Game.Characters;
 public sealed class Controller : Component
 {
     public static Controller? Instance(World world) => Singletons.Get<Controller>(world);
+
+    /// <summary>The range of a stored own-punch interval; the level table replaces it at levels 1 to 4.</summary>
+    public const float MinHitSeconds = 0.5f;
+    public const float MaxHitSeconds = 60f;
+
+    /// <summary>How fast a character walks to the merge point and back, units per second.</summary>
+    public const float WalkSpeed = 5f;
 
     public List<GameObject> weapons = new();
     public GameObject crown = null!;
@@ -54,6 +62,8 @@ public sealed class Controller : Component
     public bool startMerge;
     public bool isMerged;
     public bool isTap;
+    private bool tapWaiting;
+    private float sincePunch = float.PositiveInfinity;
 
     public Vector3 InitPos => initPos;
 
@@ -64,9 +74,9 @@ public sealed class Controller : Component
         var prefs = GamePrefs.Of(World);
         charlvl = prefs.GetInt("DefCharLvl", charlvl);
         checkMat();
-        // Registration in the merge handler's level lists (removeAdd) comes with merging.
+        removeAdd();
         initPos = Transform.Position;
-        hitDuration = prefs.GetFloat("hitTime", hitDuration);
+        hitDuration = GamePrefs.ReadFloat(World, "hitTime", hitDuration, MinHitSeconds, MaxHitSeconds);
         getData();
         plus = prefs.GetFloat("plus", plus);
         charSMR.SetBlendShapeWeight(0, plus);
@@ -86,14 +96,20 @@ public sealed class Controller : Component
         if (UiManager.IsPlaying(World))
         {
             changeAnim += World.Time.DeltaTime;
-            if (!TapThisFrame())
+            sincePunch += World.Time.DeltaTime;
+            // A tap while the fist is still on its way is kept and thrown as soon as that punch has landed:
+            // restarting a punch before it lands would land nothing, so faster tapping would hit less.
+            if (Taps.Of(World).TapThisFrame(out _)) tapWaiting = true;
+            if (!tapWaiting || sincePunch < Tuning.PunchRestartSeconds)
             {
                 isTap = false;
                 timer += World.Time.DeltaTime;
             }
             else
             {
-                // The tutorial's tap step goes first here, once the tutorial exists.
+                tapWaiting = false;
+                sincePunch = 0f;
+                Tutorial.TapStep(World);
                 var audio = AudioManager.Instance(World)!;
                 audio.PlayTrivialSounds(audio.click);
                 audio.MakeVibrate(VibrationType.Custom, 20);
@@ -114,15 +130,8 @@ public sealed class Controller : Component
         checklvlState();
         if (isSmallToolInHand && smalltoolAnim is not null) anim.Controller = smalltoolAnim;
         if (isBigToolInHand && bigtoolAnim is not null) anim.Controller = bigtoolAnim;
-        // The merge movement (MergeBehavoiur) runs here once merging exists.
+        MergeBehavoiur();
         AutoHit();
-    }
-
-    private bool TapThisFrame()
-    {
-        var input = World.Input;
-        var down = input.PrimaryDown || (input.Touches.Count > 0 && input.Touches[0].Phase == TouchPhase.Began);
-        return down && !Extensions.IsPointerOverUi(World);
     }
 
     private void checkMat()
@@ -143,8 +152,77 @@ public sealed class Controller : Component
     private void changeLvlSt()
     {
         if (charlvl is < 1 or > 3) return;
-        charlvl++;
+        charlvl = MergeHandler.NextLevel(charlvl);
         GamePrefs.Of(World).SetInt("DefCharLvl", charlvl);
+    }
+
+    private void removeAdd() => MergeHandler.Instance(World)!.removeAdd(GameObject, charlvl);
+
+    private void MergeBehavoiur()
+    {
+        if (startMerge) GoToMergePoint();
+        if (isMerged) GoToOriginPos();
+    }
+
+    private void GoToMergePoint()
+    {
+        if (mergePoint is null) return;
+        Transform.Position = Positions.MoveToward(Transform.Position, mergePoint.Position, WalkSpeed * World.Time.DeltaTime);
+        if (!Positions.Coincide(Transform.Position, mergePoint.Position)) return;
+        startMerge = false;
+        isMerged = true;
+        changeLvlSt();
+        checkMat();
+        removeAdd();
+    }
+
+    private void GoToOriginPos()
+    {
+        Transform.Position = Positions.MoveToward(Transform.Position, initPos, WalkSpeed * World.Time.DeltaTime);
+        if (!Positions.Coincide(Transform.Position, initPos)) return;
+        isMerged = false;
+        mergeVfx?.SetActive(false);
+        anim.SetTrigger("Idle");
+        MergeHandler.Instance(World)!.WalkerDone();
+    }
+
+    /// <summary>
+    /// Recreates the saved helpers at start: "HelpCount" of them, on stand points 0, 1, 2 in order, each with
+    /// the level stored for the stand point it held. Levels of helpers merged away were cleared (0) and are
+    /// skipped, so the survivors close up; the keys are written back in the new order.
+    /// </summary>
+    public void savedHelper()
+    {
+        var prefs = GamePrefs.Of(World);
+        var gm = GameManager.Instance(World)!;
+        HelperCount = GamePrefs.ReadInt(World, "HelpCount", HelperCount, 0, GameManager.MaxHelpers);
+        if (prefs.GetInt("HelpCount", HelperCount) != HelperCount) prefs.SetInt("HelpCount", HelperCount);
+        var levels = StoredHelperLevels();
+        for (var i = 0; i < GameManager.MaxHelpers; i++)
+        {
+            var level = i < HelperCount ? (i < levels.Count ? levels[i] : 1) : 0;
+            var key = Helpers.LevelKey(i);
+            var written = prefs.HasKey(key);
+            if ((written || level != 0) && prefs.GetInt(key, -1) != level) prefs.SetInt(key, level);
+            if (i >= HelperCount) continue;
+            var helper = gm.SpawnHelper();
+            helper.index = i;
+            helper.charlvl = level;
+            gm.PlaceOnStandPoint(helper);
+        }
+    }
+
+    // The levels of the occupied stand points, in stand order. A key never written (saves made before helper
+    // levels were kept) stands for a helper of the first level.
+    private List<int> StoredHelperLevels()
+    {
+        var levels = new List<int>();
+        for (var i = 0; i < GameManager.MaxHelpers; i++)
+        {
+            var stored = GamePrefs.ReadInt(World, Helpers.LevelKey(i), 1, 0, 4);
+            if (stored > 0) levels.Add(stored);
+        }
+        return levels;
     }
 
     private void AutoHit()
@@ -152,6 +230,7 @@ public sealed class Controller : Component
         if (timer <= hitDuration) return;
         SwingChain();
         anim.SetTrigger("Auto");
+        sincePunch = 0f;
         var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.idleHits);
         timer = 0f;
@@ -168,67 +247,21 @@ public sealed class Controller : Component
     private void getData()
     {
         var prefs = GamePrefs.Of(World);
-        if (prefs.GetInt("crown", 0) == 1) crown.SetActive(true);
-        if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
-        if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
-        if (prefs.GetInt("specs", 0) == 1) specs.SetActive(true);
-        if (prefs.GetInt("dino", 0) == 1) dinosaur.SetActive(true);
-        if (prefs.GetInt("knuckle", 0) == 1) knuckles.SetActive(true);
-        if (prefs.GetInt("cap", 0) == 1) hiphopCap.SetActive(true);
-        if (prefs.GetInt("hat", 0) == 1) jokerHat.SetActive(true);
-        if (prefs.GetInt("shoes", 0) == 1)
-            foreach (var shoe in shoes) shoe.SetActive(true);
+        foreach (var accessory in Accessories.All)
+            if (prefs.GetInt(accessory.Key, 0) == 1) accessory.Show(this, true);
     }
 
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>
     public void checkRewardComplete(string rewardName)
     {
+        if (Accessories.Named(rewardName) is not { IsReward: true } given) return;
         var prefs = GamePrefs.Of(World);
-        if (rewardName == "chain")
+        given.Show(this, true);
+        prefs.SetInt(given.Key, 1);
+        if (given.Replaces is { } name && Accessories.Named(name) is { } replaced)
         {
-            chain.SetActive(true);
-            prefs.SetInt("chain", 1);
-        }
-        if (rewardName == "crown")
-        {
-            crown.SetActive(true);
-            prefs.SetInt("crown", 1);
-            hiphopCap.SetActive(false);
-            prefs.SetInt("cap", 0);
-        }
-        if (rewardName == "hat")
-        {
-            jokerHat.SetActive(true);
-            prefs.SetInt("hat", 1);
-            crown.SetActive(false);
-            prefs.SetInt("crown", 0);
-        }
-        if (rewardName == "knuckle")
-        {
-            knuckles.SetActive(true);
-            prefs.SetInt("knuckle", 1);
-        }
-        if (rewardName == "lucky")
-        {
-            lucky.SetActive(true);
-            prefs.SetInt("lucky", 1);
-        }
-        if (rewardName == "cap")
-        {
-            hiphopCap.SetActive(true);
-            prefs.SetInt("cap", 1);
-            jokerHat.SetActive(false);
-            prefs.SetInt("hat", 0);
-        }
-        if (rewardName == "shoes")
-        {
-            foreach (var shoe in shoes) shoe.SetActive(true);
-            prefs.SetInt("shoes", 1);
-        }
-        if (rewardName == "specs")
-        {
-            specs.SetActive(true);
-            prefs.SetInt("specs", 1);
+            replaced.Show(this, false);
+            prefs.SetInt(replaced.Key, 0);
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class CashSystem : Component
 
     protected override void Awake() => Singletons.Claim(this);
 
-    protected override void Start() => hitValue = GamePrefs.Of(World).GetInt("hitVal", hitValue);
+    protected override void Start() => hitValue = GamePrefs.ReadInt(World, "hitVal", hitValue, CoinRules.PayPerHit, int.MaxValue);
 
     protected override void Update()
     {

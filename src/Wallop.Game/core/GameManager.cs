@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Characters;
+using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
@@ -20,6 +21,12 @@ namespace Wallop.Game.Core;
 public sealed class GameManager : Component
 {
     public static GameManager? Instance(World world) => Singletons.Get<GameManager>(world);
+
+    /// <summary>Helpers stand on the target's three stand points, so there are at most three.</summary>
+    public const int MaxHelpers = 3;
+
+    /// <summary>The world facing of the helper on stand point 0, 1 and 2, degrees about the vertical.</summary>
+    private static readonly float[] StandFacing = [0f, 90f, 180f];
 
     public GameObject actualLevel = null!;
     public GameObject? bonuslevel;
@@ -74,14 +81,83 @@ public sealed class GameManager : Component
         if (loadVal < 0 || loadVal >= HitObjs.Count) loadVal = 0;
         PlaceTarget();
         hitPower = prefs.GetInt("hitPower", hitPower);
-        weaponUpgradeLvl = prefs.GetInt("WeaponUpLevel", weaponUpgradeLvl);
-        // The helpers' restore (Controller.savedHelper, 0.01 s after this start) is scheduled here once helpers exist.
+        weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
+        Extensions.Wait(this, 0.01f, () => Controller.Instance(World)?.savedHelper());
     }
 
     protected override void Update()
     {
         if (!isBonusLevel && !Alive.Is(ActiveObj)) selectPunchObj();
-        // The helpers' placement at the new stand points (on checkPos) runs here once helpers exist.
+        if (!checkPos) return;
+        foreach (var helper in helpers)
+            if (helper.GetComponent<Helpers>() is { } h) PlaceOnStandPoint(h, markTaken: false);
+        checkPos = false;
+    }
+
+    // ---- Helpers and merging --------------------------------------------------------------
+
+    /// <summary>
+    /// Adds a helper of level <paramref name="charLvl"/> on the first free stand point and stores the count and
+    /// its level; <paramref name="isMax"/> makes it start at level 4.
+    /// </summary>
+    public void AddPlayer(int charLvl, bool isMax)
+    {
+        var helper = SpawnHelper();
+        var free = Array.IndexOf(pose, false);
+        if (free >= 0) helper.index = free;
+        helper.charlvl = charLvl;
+        PlaceOnStandPoint(helper);
+        var main = Controller.Instance(World)!;
+        main.HelperCount++;
+        GamePrefs.Of(World).SetInt("HelpCount", main.HelperCount);
+        if (helper.index is >= 0 and < MaxHelpers) GamePrefs.Of(World).SetInt(Helpers.LevelKey(helper.index), isMax ? 4 : charLvl);
+        if (isMax) helper.isMaxed = true;
+    }
+
+    /// <summary>A copy of the helper template under this object, listed in <see cref="helpers"/>.</summary>
+    public Helpers SpawnHelper()
+    {
+        var copy = World.Instantiate(defaultPlayerPref!, Transform);
+        copy.SetActive(true);
+        helpers.Add(copy);
+        return copy.GetComponent<Helpers>()!;
+    }
+
+    /// <summary>Puts a helper on its stand point of the target in play, facing the target; helpers off the three points stay.</summary>
+    public void PlaceOnStandPoint(Helpers helper, bool markTaken = true)
+    {
+        if (helper.index is < 0 or >= MaxHelpers) return;
+        if (currentHelperPos is { } stands) helper.Transform.Position = stands.StandPoint(helper.index).Position;
+        helper.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(StandFacing[helper.index]));
+        if (markTaken) pose[helper.index] = true;
+    }
+
+    /// <summary>
+    /// The merge scene: the merge camera on, the game paused, and a second later both characters set off for
+    /// the merge point, <paramref name="obj2"/> to vanish there.
+    /// </summary>
+    public void MergeEffects(GameObject obj1, GameObject obj2)
+    {
+        mergeCam?.SetActive(true);
+        UiManager.Instance(World)!.StateOfGame = GameState.Pause;
+        MergeHandler.Instance(World)!.BeginWalk();
+        Extensions.Wait(this, 1f, () =>
+        {
+            if (obj1.GetComponent<Controller>() is { } main)
+            {
+                main.startMerge = true;
+                main.anim.SetTrigger("Merge");
+            }
+            else if (obj1.GetComponent<Helpers>() is { } first)
+            {
+                first.startMerge = true;
+                first.anim.SetTrigger("Merge");
+            }
+            var second = obj2.GetComponent<Helpers>()!;
+            second.startMerge = true;
+            second.destroyIt = true;
+            second.anim.SetTrigger("Merge");
+        });
     }
 
     public void selectPunchObj()

@@ -43,6 +43,14 @@ public sealed class AudioManager : Component
         SetGameMusicOnStart();
     }
 
+    /// <summary>The key that mutes and unmutes, stored like the sound switch.</summary>
+    public const string MuteKey = "M";
+
+    protected override void Update()
+    {
+        if (World.Input.KeyDown(MuteKey)) SetMusicOnOff();
+    }
+
     public void SetMusicOnOff()
     {
         var previous = isSoundEnabled;

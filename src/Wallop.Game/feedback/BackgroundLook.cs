@@ -1,5 +1,6 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Flow;
 using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Feedback;
@@ -14,5 +15,7 @@ public sealed class BackgroundLook : Component
     {
         model.ApplyTo(RenderSettings.For(World));
         if (sun is not null) model.ApplyTo(sun);
+        // A level with a sky of its own keeps it whichever background a target brings.
+        LevelManager.Instance(World)?.ApplyLevelLook();
     }
 }

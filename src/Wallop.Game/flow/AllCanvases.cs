@@ -2,13 +2,13 @@ using Wallop.Engine.Core;
 
 namespace Wallop.Game.Flow;
 
-/// <summary>Links to the screens. Screens that later flows add (home, success, game over) stay null until then.</summary>
+/// <summary>Links to the screens.</summary>
 public sealed class AllCanvases
 {
-    public Component? home;
+    public HomeCanvas home = null!;
     public PlayCanvas playArea = null!;
-    public Component? success;
-    public Component? gameOver;
+    public SuccessCanvas success = null!;
+    public GameOverCanvas gameOver = null!;
     public PersistentCanvas persistent = null!;
     public GameObject? loading;
 }

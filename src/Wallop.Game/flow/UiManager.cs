@@ -10,7 +10,7 @@ using Wallop.Game.Services;
 namespace Wallop.Game.Flow;
 
 /// <summary>Owns the flow of the game: its state, the coin balance and the start of a level.</summary>
-public sealed class UiManager : Component
+public sealed partial class UiManager : Component
 {
     public static UiManager? Instance(World world) => Singletons.Get<UiManager>(world);
 
@@ -50,6 +50,7 @@ public sealed class UiManager : Component
         {
             GamePrefs.Of(World).SetInt(CoinString, Math.Max(value, 0));
             ShowCoins();
+            Extensions.GetHighScore(World, null, isGameOver: false);
         }
     }
 
@@ -90,10 +91,10 @@ public sealed class UiManager : Component
                 case GameState.Closed:
                     break;
                 case GameState.Win:
-                    // The success sequence (CallSuccessCanvas, with the level flow) starts here.
+                    StartRoutine(CallSuccessCanvas(timer));
                     break;
                 case GameState.Loss:
-                    // The game-over sequence (CallGameOverCanvas, with the level flow) starts here.
+                    StartRoutine(CallGameOverCanvas(timer));
                     break;
                 case GameState.Pause:
                     World.LogLine("Game Pause");
@@ -142,7 +143,7 @@ public sealed class UiManager : Component
         {
             if (levelStartExtraCalls.Count > 0) Run(levelStartExtraCalls);
             StateOfGame = GameState.Play;
-            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelDisplayNumber);
+            AnalyticsManager.Instance(World)?.SendLevelStartEvent(LevelManager.LevelDisplay(World));
         });
     }
 
@@ -176,9 +177,6 @@ public sealed class UiManager : Component
             startMove = true;
         }
     }
-
-    // The level manager's LevelDisplay (the levels flow) replaces this direct read of its key.
-    private int LevelDisplayNumber => GamePrefs.Of(World).GetInt(LvlDisplay, 1);
 
     private static void Run(List<Action> calls)
     {

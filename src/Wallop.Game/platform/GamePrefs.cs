@@ -22,4 +22,17 @@ public static class GamePrefs
         if (platform.ReportedKeys.Add(key)) world.LogLine($"Saved \"{key}\" is {value}, outside {min}..{max}; using {sound}.");
         return sound;
     }
+
+    /// <summary>
+    /// The float under <paramref name="key"/> the same way: a value outside <paramref name="min"/>..<paramref name="max"/>
+    /// logs one line and is brought to the nearest end of the range.
+    /// </summary>
+    public static float ReadFloat(World world, string key, float fallback, float min, float max)
+    {
+        var value = Of(world).GetFloat(key, fallback);
+        if (value >= min && value <= max) return value;
+        var sound = Math.Clamp(value, min, max);
+        world.LogLine($"Saved \"{key}\" is {value}, outside {min}..{max}; using {sound}.");
+        return sound;
+    }
 }

@@ -9,6 +9,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Services;
 using Wallop.Game.Economy;
 
@@ -66,8 +67,10 @@ public static class GameScene
         foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
             SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
         SceneSpectators.ShockwaveOn(world, gm.blastvfx);
-        BonusScene.Build(world, gm, world.CreateObject("UpgradePanel"));
-        // The bonus round's root (bonuslevel), the merge camera and the helper template come with those features.
+        SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
+        var upgradePanel = ScenePanel.Build(world, managers);
+        var bonus = BonusScene.Build(world, gm, upgradePanel);
+        SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
     }
 
     /// <summary>

@@ -22,27 +22,24 @@ internal static class SceneCharacter
         main.weapons.AddRange(rig.SmallTools);
         main.weapons.AddRange(rig.BigTools);
 
-        var items = rig.Accessories;
-        main.crown = items["crown"];
-        main.lucky = items["lucky"];
-        main.chain = items["chain"];
-        main.specs = items["specs"];
-        main.dinosaur = items["dino"];
-        main.jokerHat = items["hat"];
-        main.hiphopCap = items["cap"];
-        main.knuckles = items["knuckle"];
-        main.shoes = [items["shoes"]];
+        foreach (var accessory in Accessories.All) accessory.Link(main, rig.Accessories[accessory.Name]);
 
         main.dinosaur.AddComponent<Dinosaur>().jumpTarget = rig.DinoHopTarget;
+        FollowBodyShape(rig);
+
+        gm.mainCharMat.AddRange(rig.LevelMaterials);
+        gm.mainCharMat.AddRange(rig.BodyMaterials);
+        return main;
+    }
+
+    /// <summary>The worn skinned meshes (arms, chain) take the body's thin and strong shapes.</summary>
+    public static void FollowBodyShape(CharacterRig rig)
+    {
         foreach (var follower in rig.ShapeFollowers)
         {
             var copy = follower.GameObject.AddComponent<BlendShapeFollower>();
             copy.source = rig.Body;
             copy.target = follower;
         }
-
-        gm.mainCharMat.AddRange(rig.LevelMaterials);
-        gm.mainCharMat.AddRange(rig.BodyMaterials);
-        return main;
     }
 }

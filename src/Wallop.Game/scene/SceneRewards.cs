@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Scene.Models;
 
@@ -8,12 +9,10 @@ namespace Wallop.Game.Scene;
 /// <summary>The reward displays inside the reward screen, in the order the rewards are assembled.</summary>
 internal static class SceneRewards
 {
-    public static readonly string[] Order = ["chain", "crown", "cap", "hat", "knuckle", "lucky", "shoes", "specs"];
-
     public static List<GameObject> Build(World world, Transform displays)
     {
         var list = new List<GameObject>();
-        foreach (var name in Order)
+        foreach (var name in Accessories.RewardNames)
         {
             var display = RewardModels.Build(world, name, displays);
             display.Root.Transform.LocalPosition = Vector3.Zero;

@@ -26,7 +26,7 @@ internal static class SceneScreens
     /// <summary>Where the reward screen's stage stands, far from the level, seen only by its own camera.</summary>
     public static readonly Vector3 RewardStage = new(0f, -60f, 0f);
 
-    public sealed record Links(Transform CoinSpawn, GameObject CoinPopUp, Transform RewardDisplays);
+    public sealed record Links(Transform CoinSpawn, GameObject CoinPopUp, Transform RewardDisplays, GameObject Splash);
 
     public static Links Build(World world, UiManager ui, AudioManager audio, Transform templates)
     {
@@ -44,7 +44,7 @@ internal static class SceneScreens
         ui.splash.Add(() => startButton.SetActive(true));
         ui.beforePlay!.Add(() => splash.SetActive(false));
         ui.beforePlay.Add(() => startButton.SetActive(false));
-        return new Links(coinSpawn, popUp, displays);
+        return new Links(coinSpawn, popUp, displays, splash);
     }
 
     private static PersistentCanvas Persistent(World world, UiManager ui, AudioManager audio)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wallop.Game.Economy;
 
 namespace Wallop.Game.Scene;
 
@@ -55,6 +56,15 @@ public static class Tuning
         new(HitSeconds: 3f, Plus: 100f, Minus: 0f),
     ];
 
+    /// <summary>The helpers' rows: as the main character's, but a level-4 helper punches every 3.8 s, not 3.</summary>
+    public static readonly CharacterLevel[] HelperLevels =
+    [
+        CharacterLevels[0],
+        CharacterLevels[1],
+        CharacterLevels[2],
+        CharacterLevels[3] with { HitSeconds = 3.8f },
+    ];
+
     /// <summary>The play camera close to the target (target in play), beside and above the character.</summary>
     public static readonly Vector3 CloseCameraAt = new(1.9f, 3.2f, 3.1f);
 
@@ -73,7 +83,7 @@ public static class Tuning
     /// <summary>Where the reward camera stands from the risen piece: a little above and in front, so the piece fills the view.</summary>
     public static readonly Vector3 RewardCameraOffset = new(0f, 0.6f, 4.2f);
 
-    /// <summary>The countdown of the first bonus round, in seconds; every later round counts from 10 (the round's own reset).</summary>
+    /// <summary>The countdown of every bonus round, in seconds: the punches a player gets in before the round pays out.</summary>
     public const int BonusRoundSeconds = 10;
 
     /// <summary>Roughly how long a following camera takes to catch up with what it frames.</summary>
@@ -101,7 +111,51 @@ public static class Tuning
 
     /// <summary>How long a spectator knocked over by debris lies before it hops back to its spot.</summary>
     public const float SpectatorDownSeconds = 4f;
+
+    /// <summary>
+    /// How soon a punch may follow the last one: a fist lands 0.09 s into its punch, and a punch restarted
+    /// sooner pulls it back before it touches. Taps coming faster wait for this, so they never land less.
+    /// </summary>
+    public const float PunchRestartSeconds = 0.1f;
+
+    /// <summary>How often a held pointer or Space taps again.</summary>
+    public const float HeldTapsPerSecond = 8f;
+
+    /// <summary>
+    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. At six
+    /// taps a second a new game (1,000 coins, 10 a hit) buys income at once, its first helper about a minute
+    /// in and merges it straight after; from then on something is affordable every minute or so through the
+    /// first hour (the balance simulation in the game tests prints the purchase times).
+    /// </summary>
+    public static readonly UpgradeTuning[] Upgrades =
+    [
+        new("Helper", IncrementType.Percent, 2000, 45, IncrementType.Simple, 0f, 1f),
+        new("Income", IncrementType.Percent, 600, 30, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
+        new("Weapon", IncrementType.Double, 1500, 0, IncrementType.Simple, HitPower, 5f),
+    ];
+
+    /// <summary>The merge's price: the exponential rule from 1,500, which stays there for five merges.</summary>
+    public static readonly UpgradeTuning Merge = new("Merge", IncrementType.Exponential, 1500, 0, IncrementType.Simple, 0f, 0f);
+
+    /// <summary>
+    /// The level award grows with the level number times this: level 1 pays 660 to 2,437 coins (about
+    /// 155 hits' worth on average).
+    /// </summary>
+    public const float LevelAwardStep = 10f;
+
+    /// <summary>A lost level still pays a little: level 1 pays 144 to 193 coins, and 25 more each level.</summary>
+    public const float ConsolationStep = 1.25f;
 }
 
 /// <summary>One row of <see cref="Tuning.CharacterLevels"/>.</summary>
 public readonly record struct CharacterLevel(float HitSeconds, float Plus, float Minus);
+
+/// <summary>One upgrade's name (its level is stored as name + "UpLevel"), price rule and shown-value rule.</summary>
+public sealed record UpgradeTuning(
+    string Name,
+    IncrementType PriceType,
+    int StartPrice,
+    int PriceIncrement,
+    IncrementType ValueType,
+    float StartValue,
+    float ValueIncrement);

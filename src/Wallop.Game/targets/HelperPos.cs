@@ -13,6 +13,15 @@ public sealed class HelperPos : Component
     public Transform mergePoint = null!;
     public string bgName = "";
 
+    /// <summary>The stand point of helper <paramref name="index"/> (0 to 2).</summary>
+    public Transform StandPoint(int index) => index switch
+    {
+        0 => pos1,
+        1 => pos2,
+        2 => pos3,
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "Helpers stand on points 0 to 2."),
+    };
+
     protected override void Start()
     {
         var gm = GameManager.Instance(World)!;

@@ -47,7 +47,7 @@ public sealed class Props : Component
         reward = gm.GiveRewardToProp(rewardPos.Transform);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
-        gm.weaponUpgradeLvl = GamePrefs.Of(World).GetInt("WeaponUpLevel", gm.weaponUpgradeLvl);
+        gm.weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", gm.weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
         var level = gm.weaponUpgradeLvl;
         gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
     }

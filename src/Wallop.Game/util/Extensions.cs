@@ -13,7 +13,7 @@ using Wallop.Game.Platform;
 namespace Wallop.Game.Util;
 
 /// <summary>Operations the whole game shares. Those that need the running game take its world first.</summary>
-public static class Extensions
+public static partial class Extensions
 {
     public static Vector3 LastPlacedObjectLocation(World world) => WorldFlags.Of(world).lastPlacedObjectLocation;
 

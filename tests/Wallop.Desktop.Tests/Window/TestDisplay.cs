@@ -9,6 +9,7 @@ namespace Wallop.Desktop.Tests.Window;
 internal static class TestDisplay
 {
     private static readonly Lazy<string> Shared = new(StartOrReuse);
+    private static readonly Lock Starting = new();
 
     /// <summary>Null when window tests can run; otherwise why not.</summary>
     public static string? UnavailableReason =>
@@ -18,11 +19,24 @@ internal static class TestDisplay
 
     public static string Name => Shared.Value;
 
+    /// <summary>Whether a private display can be started, for tests that must have the screen to themselves.</summary>
+    public static bool CanStartPrivate => FindXvfb() is not null;
+
     private static string StartOrReuse()
     {
         string? current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(current)) return current;
+        return string.IsNullOrEmpty(current) ? StartPrivate() : current;
+    }
 
+    /// <summary>Starts an Xvfb of its own (stopped when the process exits) and returns its name.</summary>
+    public static string StartPrivate()
+    {
+        // One at a time: two servers started on one free number at once would both look like the winner.
+        lock (Starting) return StartXvfb();
+    }
+
+    private static string StartXvfb()
+    {
         string xvfb = FindXvfb()!;
         for (int number = 90 + (Environment.ProcessId % 100); ; number++)
         {

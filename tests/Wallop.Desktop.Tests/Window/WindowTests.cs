@@ -37,10 +37,11 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void TappingStartsPlayAndEveryPunchPaysCoins()
     {
+        // The home screen takes touches from its second second on.
         var script = new System.Text.StringBuilder("20 screenshot before.png\n");
-        for (int frame = 30; frame < 120; frame += 8) script.Append($"{frame} click 0.5 0.5\n");
-        script.Append("125 screenshot after.png\n");
-        run.Run(script.ToString(), "--frames", "126");
+        for (int frame = 70; frame < 200; frame += 8) script.Append($"{frame} click 0.5 0.5\n");
+        script.Append("205 screenshot after.png\n");
+        run.Run(script.ToString(), "--frames", "206");
         var before = run.Screenshot("before.png");
         var after = run.Screenshot("after.png");
 

@@ -66,7 +66,7 @@ public sealed class LogTests
 
         string[] lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
-        Assert.Contains(" WARN Cannot open ", lines[0]);
+        Assert.Contains(" WARN Cannot write ", lines[0]);
         Assert.EndsWith(" INFO still here", lines[1]);
     }
 
@@ -82,5 +82,24 @@ public sealed class LogTests
         Assert.Equal(
             Enumerable.Range(0, 2000).Select(i => $"2024-03-05T06:07:08.009Z INFO message {i}").Order(),
             lines.Order());
+    }
+
+    [Fact]
+    public void Log_txt_moves_to_log_txt_1_at_its_size_limit()
+    {
+        using var temp = new TempFolder();
+        const long limit = 1000;
+
+        using (var log = Log.ToDataFolder(temp.Path, TextWriter.Null, Clock, maxFileBytes: limit))
+            for (int i = 0; i < 100; i++)
+                log.Info($"message {i:D3}");
+
+        string current = temp.File(Log.FileName);
+        string older = current + ".1";
+        Assert.InRange(new FileInfo(current).Length, 1, limit + 100);
+        Assert.InRange(new FileInfo(older).Length, limit, limit + 100);
+        Assert.EndsWith("message 099", File.ReadAllLines(current)[^1]);
+        int lastOlder = int.Parse(File.ReadAllLines(older)[^1][^3..]);
+        Assert.EndsWith($"message {lastOlder + 1:D3}", File.ReadAllLines(current)[0]);
     }
 }

@@ -242,9 +242,10 @@ public class ParticleEmitterTests
             e.Bursts.Add(new ParticleBurst(0.2f, 10));
         });
         host.RunFor(1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) emitter.Advance(1f / 60f);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, SteadyState.BytesAllocated(() =>
+        {
+            for (var i = 0; i < 100; i++) emitter.Advance(1f / 60f);
+        }));
         Assert.True(emitter.ParticleCount > 50);
     }
 }

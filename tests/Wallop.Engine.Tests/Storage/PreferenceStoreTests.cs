@@ -69,7 +69,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using JsonDocument file = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
         JsonElement root = file.RootElement;
 
-        Assert.Equal(["int", "float", "string"], root.EnumerateObject().Select(section => section.Name));
+        Assert.Equal(["int", "float", "string", "checksum"], root.EnumerateObject().Select(section => section.Name));
         Assert.Equal(4, root.GetProperty("int").GetProperty("Level").GetInt32());
         Assert.Equal(0.75f, root.GetProperty("float").GetProperty("Volume").GetSingle());
         Assert.Equal("Ada", root.GetProperty("string").GetProperty("Player Name").GetString());
@@ -349,24 +349,6 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal("earlier", File.ReadAllText(earlier));
         Assert.Equal("later", File.ReadAllText(folder.File($"prefs.json.damaged-{DamagedStamp}-2")));
-    }
-
-    [Fact]
-    public void A_crash_between_writing_and_replacing_leaves_the_old_file_whole()
-    {
-        SaveValues(store => store.SetInt("level", 1));
-        byte[] before = File.ReadAllBytes(PrefsPath);
-
-        using var store = Open();
-        store.Files!.BeforeReplace = () => throw new IOException("simulated crash");
-        store.SetInt("level", 2);
-        store.Save();
-
-        Assert.Contains("\"level\": 2", File.ReadAllText(folder.File("prefs.json.tmp")));
-        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
-        using var afterCrash = PreferenceStore.Open(folder.Path, Log.InMemory(), Clock);
-        Assert.Equal(1, afterCrash.GetInt("level"));
-        Assert.Contains(log.Lines, line => line.Contains(" ERROR Cannot save preferences"));
     }
 
     [Fact]

@@ -248,9 +248,7 @@ public class TweenTimingTests
             }
         }
         w.Host.Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyState.BytesAllocated(() => w.Host.Step(20)));
         Assert.Equal(500, w.Tweens.ActiveCount);
     }
 

@@ -43,7 +43,7 @@ internal sealed class UiScene
     public List<UiElement> DrawList()
     {
         var list = new List<UiElement>();
-        UiTree.CollectDrawList(World, list);
+        new UiTree().CollectDrawList(World, list);
         return list;
     }
 

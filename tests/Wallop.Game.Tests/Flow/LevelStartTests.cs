@@ -42,6 +42,7 @@ public sealed class LevelStartTests
         using var game = new GameHarness();
         var starts = 0;
         game.Ui.allCanvas.persistent.btn.OnClick.Add(() => starts++);
+        game.WaitForHomeScreen();
         game.Host.Click(GameHarness.Centre);
         game.Step(3);
         game.Ui.SetForFirstCall();

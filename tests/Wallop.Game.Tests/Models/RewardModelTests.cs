@@ -1,3 +1,4 @@
+using Wallop.Game.Characters;
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
@@ -7,14 +8,14 @@ namespace Wallop.Game.Tests.Models;
 
 public class RewardModelTests
 {
-    public static TheoryData<string> Rewards => [.. RewardModels.Names];
+    public static TheoryData<string> Rewards => [.. Accessories.RewardNames];
 
     [Fact]
     public void TheEightRewardsAreTheAccessoriesTheCharacterCanWin()
     {
-        Assert.Equal(["cap", "chain", "crown", "hat", "knuckle", "lucky", "shoes", "specs"], RewardModels.Names.Order());
+        Assert.Equal(["cap", "chain", "crown", "hat", "knuckle", "lucky", "shoes", "specs"], Accessories.RewardNames.Order());
         var rig = CharacterModel.Build(new World(), "Boxer", null);
-        Assert.All(RewardModels.Names, name => Assert.Contains(name, rig.Accessories.Keys));
+        Assert.All(Accessories.RewardNames, name => Assert.Contains(name, rig.Accessories.Keys));
     }
 
     [Theory]

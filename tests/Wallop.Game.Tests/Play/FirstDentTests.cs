@@ -30,6 +30,7 @@ public sealed class FirstDentTests
         Assert.Equal("1000", game.Ui.allCanvas.persistent.coinTxt.Content);
         Assert.Equal(GameState.Splash, game.Ui.StateOfGame);
 
+        game.WaitForHomeScreen();
         game.Host.Click(GameHarness.Centre);
         game.Step(3);
         Assert.Equal(GameState.BeforePlay, game.Ui.StateOfGame);

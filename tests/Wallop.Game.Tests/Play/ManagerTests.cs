@@ -88,7 +88,8 @@ public sealed class ManagerTests
         Assert.Single(shown);
         Assert.Equal(expected < 0 ? before : expected, game.Manager.backgrounds.IndexOf(shown[0]));
         Assert.Same(game.Target.GetComponent<HelperPos>()!.mergePoint, game.Main.mergePoint);
-        Assert.True(game.Manager.checkPos);
+        // Raised by the new target's stand points and acted on by the helper placement in the same frames.
+        Assert.False(game.Manager.checkPos);
     }
 
     [Theory]

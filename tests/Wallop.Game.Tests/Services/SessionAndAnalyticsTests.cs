@@ -36,6 +36,20 @@ public sealed class SessionAndAnalyticsTests
     }
 
     [Fact]
+    public void The_analytics_file_moves_aside_at_its_size_limit()
+    {
+        using var temp = new TempFolder();
+        using (var file = new AnalyticsFile(temp.Path, maxFileBytes: 2000))
+            for (var i = 0; i < 100; i++)
+                file.Progression("start", $"Prop_{i}");
+
+        var current = temp.File(AnalyticsFile.FileName);
+        Assert.InRange(new FileInfo(current).Length, 1, 2200);
+        Assert.InRange(new FileInfo(current + ".1").Length, 2000, 2200);
+        Assert.Contains("Prop_99", File.ReadAllLines(current)[^1]);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_written_loses_the_events_not_the_game()
     {
         using var temp = new TempFolder();

@@ -116,6 +116,21 @@ public static class EffectModels
         e.GravityModifier = 1.5f;
     });
 
+    /// <summary>Gold and white stars bursting outward and floating up: a merge, an upgrade.</summary>
+    public static GameObject Sparkle(World world, Transform? parent) => Template(world, "Sparkle", parent, e =>
+    {
+        OneShot(e, 1.2f, 36);
+        e.Shape = EmitterShape.Sphere;
+        e.ShapeRadius = 0.3f;
+        e.StartLifetime = new FloatRange(0.6f, 1.1f);
+        e.StartSpeed = new FloatRange(1.5f, 3.5f);
+        e.StartSize = new FloatRange(0.1f, 0.22f);
+        e.SizeOverLifetime = new FloatRange(1f, 0f);
+        e.StartColor = Palette.Gold;
+        e.ColorOverLifetime = new ColorGradient(Color.White, Palette.Yellow, Palette.Gold.WithAlpha(0f));
+        e.GravityModifier = -0.2f;
+    });
+
     private static void OneShot(ParticleEmitter e, float duration, int burst)
     {
         e.Looping = false;

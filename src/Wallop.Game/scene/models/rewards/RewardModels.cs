@@ -15,8 +15,6 @@ public static class RewardModels
     public const int PieceCount = 4;
     private const float DisplaySize = 0.75f;
 
-    public static readonly IReadOnlyList<string> Names = ["chain", "crown", "cap", "hat", "knuckle", "lucky", "shoes", "specs"];
-
     private static readonly ConcurrentDictionary<string, IReadOnlyList<(Mesh Mesh, Vector3 Center)>> s_pieces = new();
 
     public static RewardDisplay Build(World world, string rewardName, Transform? parent)
