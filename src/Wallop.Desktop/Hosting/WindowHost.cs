@@ -83,7 +83,11 @@ public sealed class WindowHost
 
     private void Draw(GameSession session, FrameRenderer renderer)
     {
-        session.View.Gather(frame);
+        using (session.World.LockStructure("gathering"))
+        {
+            session.View.Gather(frame);
+        }
+
         var box = CurrentLetterbox();
         renderer.DrawToTexture(frame, box.RenderScale);
         Raylib.BeginDrawing();

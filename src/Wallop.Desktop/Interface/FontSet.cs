@@ -5,10 +5,14 @@ namespace Wallop.Desktop.Interface;
 
 /// <summary>
 /// A bold TrueType font from the system at a few pixel sizes, so that text is drawn near its native size;
-/// raylib's built-in font when no usable file exists.
+/// raylib's built-in font when no usable file exists. A size is rasterized the first time text asks for it,
+/// so a small window never holds the atlases of the big sizes, and only the atlas texture is kept.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
+    /// <summary>Checked at start; the size most text is drawn at in the default window.</summary>
+    private const int FirstSize = 48;
+
     private static readonly int[] Sizes = [24, 36, 48, 72, 128];
 
     private static readonly string[] CommonPaths =
@@ -21,6 +25,7 @@ public sealed class FontSet : IDisposable
     ];
 
     private readonly List<(int Size, Font Font)> fonts = [];
+    private int[] codepoints = [];
 
     private FontSet()
     {
@@ -33,25 +38,15 @@ public sealed class FontSet : IDisposable
 
     public static FontSet Load(Action<string> log)
     {
-        var set = new FontSet();
-        int[] codepoints = Codepoints();
+        var set = new FontSet { codepoints = Codepoints() };
         foreach (string path in Candidates())
         {
-            foreach (int size in Sizes)
+            if (set.TryLoad(path, FirstSize) is { } font)
             {
-                Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(font)) break;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                set.fonts.Add((size, font));
-            }
-
-            if (set.fonts.Count == Sizes.Length)
-            {
+                set.fonts.Add((FirstSize, font));
                 set.SourcePath = path;
                 return set;
             }
-
-            set.UnloadAll();
         }
 
         log("No TrueType font found; using the built-in font.");
@@ -60,15 +55,50 @@ public sealed class FontSet : IDisposable
         return set;
     }
 
-    /// <summary>The loaded font closest above the wanted pixel size, and that size.</summary>
+    /// <summary>The font at the size closest above the wanted pixel size (the largest when none is), and that size.</summary>
     public (Font Font, int Size) For(float pixelSize)
     {
-        foreach (var (size, font) in fonts)
+        if (IsFallback) return (fonts[0].Font, fonts[0].Size);
+        int wanted = Sizes[^1];
+        foreach (int size in Sizes)
         {
-            if (size >= pixelSize * 0.9f) return (font, size);
+            if (size >= pixelSize * 0.9f)
+            {
+                wanted = size;
+                break;
+            }
         }
 
-        return (fonts[^1].Font, fonts[^1].Size);
+        foreach (var (size, font) in fonts)
+        {
+            if (size == wanted) return (font, size);
+        }
+
+        if (TryLoad(SourcePath!, wanted) is { } loaded)
+        {
+            fonts.Add((wanted, loaded));
+            return (loaded, wanted);
+        }
+
+        // The file went away since the start: the nearest size already loaded will do.
+        var nearest = fonts.MinBy(f => Math.Abs(f.Size - wanted));
+        return (nearest.Font, nearest.Size);
+    }
+
+    private Font? TryLoad(string path, int size)
+    {
+        Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font)) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring read the atlas texture and the glyph metrics; the per-glyph images raylib
+        // keeps besides them are never used again.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
+        return font;
     }
 
     private static IEnumerable<string> Candidates()

@@ -39,6 +39,7 @@ public abstract class Component
         set
         {
             if (_enabled == value) return;
+            _gameObject?.World.CheckStructureOpen(value ? "enable a component" : "disable a component");
             _enabled = value;
             _gameObject?.World.OnEnabledChanged(this);
         }

@@ -38,6 +38,7 @@ public sealed class GameObject
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;
+        World.CheckStructureOpen(active ? "activate an object" : "deactivate an object");
         _activeSelf = active;
         RefreshActivation();
     }
@@ -66,6 +67,7 @@ public sealed class GameObject
     {
         if (component.GameObjectOrNull is not null) throw new InvalidOperationException("A component belongs to one object.");
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to '{Name}': it has been destroyed.");
+        World.CheckStructureOpen("add a component");
         component.Attach(this);
         ComponentList.Add(component);
         World.OnComponentAdded(component);

@@ -125,6 +125,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
         if (parent == Parent) return;
+        GameObject.World.CheckStructureOpen("re-parent an object");
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
 

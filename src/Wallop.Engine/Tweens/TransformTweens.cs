@@ -62,6 +62,10 @@ public static class TransformTweens
     public static Tween JumpTo(this Transform transform, Vector3 target, float jumpPower, int jumps, float duration, bool snapping = false) =>
         Add(transform, new JumpTween(transform, target, jumpPower, jumps, duration, snapping));
 
+    /// <summary>The jump of <see cref="JumpTo"/> in the parent's space, to a local position.</summary>
+    public static Tween JumpLocalTo(this Transform transform, Vector3 target, float jumpPower, int jumps, float duration) =>
+        Add(transform, new JumpTween(transform, target, jumpPower, jumps, duration, snapping: false, local: true));
+
     /// <summary>
     /// Shakes the local position and returns to it. <paramref name="vibrato"/> is swings per second;
     /// <paramref name="randomness"/> is how far, in degrees, each swing may turn from straight back.

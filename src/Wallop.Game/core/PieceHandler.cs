@@ -18,6 +18,11 @@ public sealed class PieceHandler : Component
     protected override void OnEnable()
     {
         pieceCount = GameManager.Instance(World)!.rewardPieceCount;
+        if (RewardScreen.Instance(World) is { viewOnly: true })
+        {
+            for (var i = 0; i < TotalPiece.Count; i++) TotalPiece[i].SetActive(i < pieceCount);
+            return;
+        }
         StartRoutine(checkforPiece());
         Extensions.Wait(this, 1.5f, () =>
         {

@@ -93,6 +93,7 @@ public sealed class ClickerUpgradeSystem : Component
         var second = merge.mergingObjects[1];
         if (!UiManager.IsPlaying(World) || !Alive.Is(first) || !Alive.Is(second) || !CoinRules.CanAfford(UiManager.Instance(World)!.TotalCoins, merge.price)) return;
         World.LogLine("Merge Clicked: ");
+        Tutorial.MergeStep(World);
         var main = Controller.Instance(World)!;
         var prefs = GamePrefs.Of(World);
         main.HelperCount--;
@@ -140,7 +141,7 @@ public sealed class ClickerUpgradeSystem : Component
         switch (buttonNo)
         {
             case HireButton:
-                // The tutorial's hire step goes first here, once the tutorial exists.
+                Tutorial.HireStep(World);
                 Celebrate(audio);
                 if (MergeHandler.Instance(World)!.level4.Count > 0 && gm.helpers.Count >= 1)
                 {
@@ -160,7 +161,7 @@ public sealed class ClickerUpgradeSystem : Component
                 GamePrefs.Of(World).SetInt("hitVal", cash.hitValue);
                 break;
             case ToolButton:
-                // The tutorial's tool step goes first here, once the tutorial exists.
+                Tutorial.ToolStep(World);
                 if (main.upgradeVfx is { } vfx)
                 {
                     // Switched off first so that every purchase plays the effect again.

@@ -57,7 +57,7 @@ public static class GameScene
         gm.outCam = Camera(world, "OutCam", Tuning.WideCameraAt, level.Transform);
         gm.outCam.SetActive(false);
         gm.backgrounds = SceneBackgrounds.Build(world, level.Transform, sun);
-        gm.HitObjs = SceneTargets.Build(world, templates.Transform);
+        gm.HitObjs = SceneTargets.Build(world, templates.Transform, level.Transform, gm);
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);

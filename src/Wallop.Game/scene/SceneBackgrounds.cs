@@ -5,15 +5,13 @@ using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
 
-/// <summary>The four places a target can stand in, in the order the stand points name them.</summary>
+/// <summary>The places a target can stand in, in the order the stand points name them.</summary>
 internal static class SceneBackgrounds
 {
-    public static readonly string[] Names = ["sand", "grass", "bank", "home"];
-
     public static List<GameObject> Build(World world, Transform level, DirectionalLight sun)
     {
         var list = new List<GameObject>();
-        foreach (var name in Names)
+        foreach (var name in BackgroundModels.Names)
         {
             var model = BackgroundModels.Build(world, name, level);
             var look = model.Root.AddComponent<BackgroundLook>();

@@ -19,6 +19,8 @@ internal static class SceneCharacter
         main.charlvl = Tuning.StartLevel;
         main.hitDuration = Tuning.AutoHitSeconds;
         main.minus = 100f;
+        // The training targets' bracelet flies here, two units above the character's feet.
+        main.propTarget = rig.Root.Transform;
         main.weapons.AddRange(rig.SmallTools);
         main.weapons.AddRange(rig.BigTools);
 

@@ -123,10 +123,10 @@ internal static class SceneScreens
     private static (GameObject Screen, Transform Displays) Reward(World world)
     {
         var screen = world.CreateObject("RewardScreen");
-        screen.AddComponent<RewardScreen>();
+        var rewardScreen = screen.AddComponent<RewardScreen>();
         var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
-        UiBuild.Label(title, "NEW PIECE!", 120f, UiBuild.Gold);
+        rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, UiBuild.Gold);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
         var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);

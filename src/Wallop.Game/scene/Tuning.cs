@@ -4,20 +4,44 @@ using Wallop.Game.Economy;
 namespace Wallop.Game.Scene;
 
 /// <summary>
-/// The game's tuning for a fresh store. With threshold T and hit power 1 a crossing takes T + 1 hits; a target
-/// swaps to its pre-cut model on the 11th crossing and breaks on the crossing that frees its last chunk, so a
-/// target of n chunks breaks on hit (T + 1) × (11 + n).
+/// The game's tuning for a fresh store. With threshold T and hit power 1 a crossing takes T + 1 hits. A prop,
+/// rocket or safe of n chunks swaps to its pre-cut model on the 11th crossing and breaks on the crossing that
+/// frees its last chunk: (T + 1) × (11 + n) hits. A vending machine first loses its g glass chunks and ends
+/// its glass phase (g + 1 crossings), dents in half steps (21 crossings, the first one hit later) and then
+/// sheds n chunks: (T + 1) × (g + 22 + n) + 1 hits. A wall has no dent: (T + 1) × n.
 /// </summary>
 public static class Tuning
 {
     public const int BreakThreshold = 50;
 
     /// <summary>
-    /// Each target's own threshold, in the order targets follow each other. The tool level starts at 1, so
-    /// every target sets the live threshold to its own at its start. The first three (5, 6 and 7 chunks) take
-    /// 816 + 1,292 + 1,818 hits; the fourth is the first long haul, meant for a player who has upgraded.
+    /// The targets in the order they follow each other, each with its own threshold; the tool level starts at
+    /// 1, so every target sets the live threshold to its own at its start. The order ramps: at today's hit
+    /// power of 1, with no upgrade bought, each target takes more hits than the one before it (the budget
+    /// beside each, pinned by a test) and the two training targets are short breathers that end after
+    /// <see cref="TrainingPunches"/> punches. The upgrades' prices are not set yet, so the budget is stated at
+    /// hit power 1: an upgraded tool (hit power 1 + 5k at tool level 1 + k) makes every crossing about
+    /// (1 + k) / (1 + 5k) as long, a third after the first upgrade, so a player who buys as coins allow
+    /// breaks the later targets in well under their budget.
     /// </summary>
-    public static readonly int[] PropThresholds = [50, 75, 100, 200];
+    public static readonly TargetSlot[] Rotation =
+    [
+        new(TargetKind.Crates, 50, HitBudget: 816),
+        new(TargetKind.Barrel, 75, HitBudget: 1_292),
+        new(TargetKind.Atm, 100, HitBudget: 1_818),
+        new(TargetKind.BrickWall, 248, HitBudget: 1_992),
+        new(TargetKind.PunchBag, 0, HitBudget: TrainingPunches),
+        new(TargetKind.Rocket, 115, HitBudget: 2_088),
+        new(TargetKind.Fence, 275, HitBudget: 2_208),
+        new(TargetKind.Vending, 80, HitBudget: 2_350),
+        new(TargetKind.PunchMachine, 0, HitBudget: TrainingPunches),
+        new(TargetKind.Safe, 140, HitBudget: 2_538),
+        new(TargetKind.StoneWall, 338, HitBudget: 2_712),
+        new(TargetKind.Fridge, 200, HitBudget: 3_618),
+    ];
+
+    /// <summary>Punches a training target takes before it hands out its bracelet (7.5 s at 8 taps a second).</summary>
+    public const int TrainingPunches = 60;
 
     public const int ToolLevelAtStart = 1;
     public const int HitPower = 1;
@@ -122,15 +146,17 @@ public static class Tuning
     public const float HeldTapsPerSecond = 8f;
 
     /// <summary>
-    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. At six
-    /// taps a second a new game (1,000 coins, 10 a hit) buys income at once, its first helper about a minute
-    /// in and merges it straight after; from then on something is affordable every minute or so through the
-    /// first hour (the balance simulation in the game tests prints the purchase times).
+    /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. A player
+    /// tapping six times a second from a new game (1,000 coins, 10 a hit) buys income at once, the first tool
+    /// within a minute, the first helper and its merge a minute in, and has the main character at level 4
+    /// about ten minutes in; income (5 % a level against 10 coins a hit more) then keeps a purchase at most two
+    /// minutes away through the first hour, the doubling tool price every few minutes. "Wallop.Bench balance"
+    /// lists every purchase of that player's first hour.
     /// </summary>
     public static readonly UpgradeTuning[] Upgrades =
     [
-        new("Helper", IncrementType.Percent, 2000, 45, IncrementType.Simple, 0f, 1f),
-        new("Income", IncrementType.Percent, 600, 30, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
+        new("Helper", IncrementType.Percent, 2000, 35, IncrementType.Simple, 0f, 1f),
+        new("Income", IncrementType.Percent, 700, 5, IncrementType.Simple, 10f, ClickerUpgradeSystem.IncomeStep),
         new("Weapon", IncrementType.Double, 1500, 0, IncrementType.Simple, HitPower, 5f),
     ];
 

@@ -41,6 +41,8 @@ public sealed class HelperPos : Component
             "grass" => 1,
             "bank" => 2,
             "home" => 3,
+            "gym" => 4,
+            "site" => 5,
             _ => -1,
         };
         if (index < 0) return;

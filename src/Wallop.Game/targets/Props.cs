@@ -41,23 +41,12 @@ public sealed class Props : Component
 
     protected override void Start()
     {
-        var gm = GameManager.Instance(World)!;
-        gm.spawnEfect(blendObj);
-        gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
-        reward = gm.GiveRewardToProp(rewardPos.Transform);
+        reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
-        gm.weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", gm.weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
-        var level = gm.weaponUpgradeLvl;
-        gm.totalHitBreak = HitRules.Threshold(totalHitBreak, level, isLast, gm.totalHitBreak);
     }
 
-    protected override void Update()
-    {
-        var gm = GameManager.Instance(World)!;
-        gm.outCam.SetActive(zoomOut);
-        gm.inCam.SetActive(!zoomOut);
-    }
+    protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -67,19 +56,18 @@ public sealed class Props : Component
         var audio = AudioManager.Instance(World)!;
         var at = other.Transform.Position;
 
-        if (hitUnqVfx is not null) Spawn(hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
-        Spawn(gm.fastHitvfx, at, Quaternion.Identity);
+        if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
+        TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
         CashSystem.Instance(World)!.isHit = true;
 
-        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
-        var crossed = HitRules.Crosses(main.hitCount, gm.totalHitBreak);
+        var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
         {
             if (crossed)
             {
-                audio.MakeVibrate(VibrationType.Low, 20);
-                Spawn(gm.lastvfx, at, Quaternion.Identity);
+                TargetSteps.Vibrate(World);
+                TargetSteps.Spawn(World, gm.lastvfx, at, Quaternion.Identity);
                 dispatchParts();
                 main.hitCount = 0;
             }
@@ -106,59 +94,11 @@ public sealed class Props : Component
     }
 
     /// <summary>Releases the first chunk of the first group: its parts fly off under physics.</summary>
-    public void dispatchParts()
-    {
-        WholeWall? group = null;
-        foreach (var g in plastic)
-        {
-            if (g is null) continue;
-            group = g;
-            break;
-        }
-        if (group is null) return;
-        wallChunk? chunk = null;
-        foreach (var c in group.chunk)
-        {
-            if (c is null) continue;
-            chunk = c;
-            break;
-        }
-        if (chunk is null) return;
-
-        var parent = GameManager.Instance(World)!.Transform;
-        foreach (var part in chunk.storeBrick)
-        {
-            if (part is null) continue;
-            var body = part.GetComponent<Rigidbody>();
-            if (body is not null)
-            {
-                body.IsKinematic = false;
-                var r = World.Random.Range(200, 300);
-                var d = World.Random.InsideUnitSphere;
-                body.AddForce(d * 5f * r, ForceMode.Force);
-            }
-            GC.Add(part);
-            part.Transform.SetParent(parent, keepWorldPose: true);
-        }
-        group.chunk.Remove(chunk);
-        if (group.chunk.Count == 0) plastic.Remove(group);
-    }
+    public void dispatchParts() => TargetSteps.ShedChunk(World, plastic, GC, () => TargetSteps.RandomPush(World));
 
     private void Break(Vector3 at)
     {
-        var gm = GameManager.Instance(World)!;
-        var glow = World.Instantiate(gm.glowVfx, reward.Transform.Position, Quaternion.Identity);
-        glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
-        glow.SetActive(true);
-        AudioManager.Instance(World)!.MakeVibrate(VibrationType.Low, 20);
-        Spawn(gm.blastvfx, at, Quaternion.Identity);
-        if (gm.currentHelperPos is { } stands)
-        {
-            stands.pos1.SetParent(Transform, keepWorldPose: true);
-            stands.pos2.SetParent(Transform, keepWorldPose: true);
-            stands.pos3.SetParent(Transform, keepWorldPose: true);
-        }
-        col.Enabled = false;
+        TargetSteps.Reveal(this, reward, at, col);
         Invoke(nameof(jumpReward), 1.5f);
     }
 
@@ -169,12 +109,5 @@ public sealed class Props : Component
     protected override void OnDestroy()
     {
         foreach (var part in GC) World.Destroy(part);
-    }
-
-    private GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
-    {
-        var copy = World.Instantiate(template, position, rotation);
-        copy.SetActive(true);
-        return copy;
     }
 }

@@ -6,7 +6,8 @@ namespace Wallop.Desktop.Tests.Hosting;
 
 /// <summary>
 /// Long headless runs of the real program with steady tapping: a click at the centre every 8 frames and
-/// Enter 4 frames after each (Enter presses the primary button of whatever screen is in front).
+/// Enter 4 frames after each (Enter presses the primary button of whatever screen is in front), or the
+/// upgrade keys in turn.
 /// </summary>
 public sealed class ScriptedPlayTests : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class ScriptedPlayTests : IDisposable
     [Fact]
     public void TwentyThousandFramesBreakTheFirstTargetCountItsPieceAndPayTenCoinsPerHit()
     {
-        var (data, elapsed) = Play(20_000);
+        var (data, elapsed) = Play(20_000, TapsWithEnter(20_000));
 
         var ints = Ints(data);
         Assert.True(ints["objNum"] >= 1, "the first target was never replaced");
@@ -35,22 +36,53 @@ public sealed class ScriptedPlayTests : IDisposable
     }
 
     [Fact]
-    public void SixtyThousandFramesPlayThreeTargetsOneBonusRoundAndCountTheFourthTarget()
+    public void SixtyThousandFramesPlayFiveTargetsTwoBonusRoundsAndCountTheSixth()
     {
-        var (data, _) = Play(60_000);
+        var (data, _) = Play(60_000, TapsWithEnter(60_000));
 
+        // Three targets, a round, the brick wall and the punching bag, a second round, then the rocket in play.
         var ints = Ints(data);
-        Assert.Equal(1, ints["BonusLvl"]);
-        Assert.Equal(3, ints["objNum"]);
+        Assert.Equal(2, ints["BonusLvl"]);
+        Assert.Equal(5, ints["objNum"]);
         Assert.Equal(1, ints["bonusC"]);
+        Assert.Equal(1, ints["lucky"]);
     }
 
-    private (string Data, TimeSpan Elapsed) Play(int frames)
+    [Fact]
+    public void SixtyThousandFramesWithTheUpgradeKeysHireMergeBuyToolsAndIncome()
+    {
+        var (data, _) = Play(60_000, TapsWithUpgradeKeys(60_000));
+
+        var ints = Ints(data);
+        Assert.True(ints["HelpCount"] >= 1, "no helper was hired, or every one was merged away");
+        Assert.True(ints["MergeUpLevel"] >= 1, "no merge was bought");
+        var levels = new[] { "DefCharLvl", "Bot0", "Bot1", "Bot2" }.Select(k => ints.GetValueOrDefault(k, 1));
+        Assert.True(levels.Max() > 1, "no character rose above level 1");
+        Assert.True(ints["WeaponUpLevel"] >= 1, "no tool was bought");
+        Assert.True(ints["hitVal"] > 10, "no income was bought");
+        Assert.True(ints["HighCoins"] >= ints["Coins"]);
+    }
+
+    private static string TapsWithEnter(int frames)
     {
         var script = new StringBuilder();
         for (var frame = 0; frame < frames; frame += 8)
             script.Append(frame).Append(" click 0.5 0.5\n").Append(frame + 4).Append(" key ENTER\n");
-        var file = temp.Write("taps.txt", script.ToString());
+        return script.ToString();
+    }
+
+    /// <summary>The taps with Enter, and every 600 frames the next of the keys 1, 2, 3 and 4.</summary>
+    private static string TapsWithUpgradeKeys(int frames)
+    {
+        var script = new StringBuilder(TapsWithEnter(frames));
+        for (var (frame, key) = (600, 0); frame < frames; frame += 600, key++)
+            script.Append(frame).Append(" key ").Append(1 + key % 4).Append('\n');
+        return script.ToString();
+    }
+
+    private (string Data, TimeSpan Elapsed) Play(int frames, string script)
+    {
+        var file = temp.Write("taps.txt", script);
         var data = Path.Combine(temp.Path, "data");
 
         var started = DateTime.UtcNow;

@@ -20,7 +20,7 @@ public sealed class ScriptedRunTests
     private sealed record Snapshot(int BonusLvl, int ObjNum, int BonusC);
 
     [Fact]
-    public void Clicking_the_centre_plays_three_targets_then_a_paying_bonus_round_then_the_fourth_target()
+    public void Clicking_the_centre_plays_three_targets_a_paying_bonus_round_two_more_targets_and_a_second_round()
     {
         using var temp = new TempFolder();
         var folder = temp.Path;
@@ -65,8 +65,9 @@ public sealed class ScriptedRunTests
         });
         Assert.All(screenClosedAfterRound, Assert.True);
 
-        // The fourth target is the first long one: it is still in play, counted, when the run ends.
-        Assert.Single(roundPayments);
-        Assert.Equal(new Snapshot(1, 3, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
+        // The brick wall and the punching bag follow the first round, then the second round; the rocket after
+        // it is the first long target for a player who has bought nothing: still in play, counted, at the end.
+        Assert.Equal(2, roundPayments.Count);
+        Assert.Equal(new Snapshot(2, 5, 1), new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1)));
     }
 }

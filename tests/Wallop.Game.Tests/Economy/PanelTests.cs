@@ -18,7 +18,7 @@ public sealed class PanelTests
         game.Step();
         Assert.Equal((false, true, false), Usable(game));
         var texts = game.Panel.allButton.Select(b => (b.valueCurTxt.Content, b.valueNextTxt.Content, b.priceTxt.Content));
-        Assert.Equal([("0", "1", "2.00k"), ("10", "20", "600"), ("1", "6", "1.50k")], texts);
+        Assert.Equal([("0", "1", "2.00k"), ("10", "20", "700"), ("1", "6", "1.50k")], texts);
         Assert.False(game.Panel.merge.mergeButtonGO.ActiveSelf);
 
         game.Ui.StateOfGame = GameState.Pause;
@@ -29,14 +29,14 @@ public sealed class PanelTests
     [Fact]
     public void Buying_income_with_exactly_its_price_leaves_nothing_and_pays_ten_more_a_hit()
     {
-        using var game = new GameHarness(store => store.SetInt("Coins", 600));
+        using var game = new GameHarness(store => store.SetInt("Coins", 700));
         game.StartLevel();
         var vibrations = game.Haptics.Vibrations.Count;
         game.Press("2");
 
         Assert.Equal(0, game.Coins);
         var income = game.Panel.allButton[1];
-        Assert.Equal((1, 780, "20", "30"), (income.upgradeLevel, income.price, income.valueCurTxt.Content, income.valueNextTxt.Content));
+        Assert.Equal((1, 735, "20", "30"), (income.upgradeLevel, income.price, income.valueCurTxt.Content, income.valueNextTxt.Content));
         Assert.Equal((20, 20, 1), (Wallop.Game.Core.CashSystem.Instance(game.World)!.hitValue, game.Store.GetInt("hitVal"), game.Store.GetInt("IncomeUpLevel")));
         Assert.Contains(game.Audio.Plays, p => p.ClipName == game.Audio.Plays.Last().ClipName && p.ClipName == Wallop.Game.Feedback.AudioManager.Instance(game.World)!.upgrade.Clip!.Name);
         Assert.Equal(vibrations + 1, game.Haptics.Vibrations.Count);
@@ -51,13 +51,13 @@ public sealed class PanelTests
     [Fact]
     public void A_key_presses_its_button_only_when_the_button_is_usable()
     {
-        using var game = new GameHarness(store => store.SetInt("Coins", 599));
+        using var game = new GameHarness(store => store.SetInt("Coins", 699));
         game.StartLevel();
         game.Press("2");
         game.Press("1");
         game.Press("3");
         game.Press("4");
-        Assert.Equal(599, game.Coins);
+        Assert.Equal(699, game.Coins);
         Assert.All(game.Panel.allButton, b => Assert.Equal(0, b.upgradeLevel));
         Assert.Empty(game.Helpers);
     }
@@ -65,7 +65,7 @@ public sealed class PanelTests
     [Fact]
     public void A_click_on_the_panel_buys_and_never_punches()
     {
-        using var game = new GameHarness(store => store.SetInt("Coins", 700));
+        using var game = new GameHarness(store => store.SetInt("Coins", 800));
         game.StartLevel();
         var income = game.Panel.allButton[1].button.GameObject.GetComponent<Wallop.Engine.UI.RectTransform>()!.GetScreenRect().Center;
         game.Host.Click(income);
@@ -184,7 +184,25 @@ public sealed class PanelTests
         game.Step(20);
         Assert.Equal(1030, game.Store.GetInt("HighCoins"));
         game.Press("2");
-        Assert.Equal(430, game.Coins);
+        Assert.Equal(330, game.Coins);
         Assert.Equal(1030, game.Store.GetInt("HighCoins"));
+    }
+
+    [Fact]
+    public void The_tutorial_follows_the_panel_from_hiring_to_merging_to_the_first_tool()
+    {
+        using var game = HelperTests.Rich();
+        game.StartLevel();
+        game.Tap();
+        var tutorial = Tutorial.Instance(game.World)!;
+        Assert.True(tutorial.two);
+        game.Press("1");
+        Assert.True(tutorial.three);
+        game.Step(2);
+        game.Press("4");
+        Assert.True(tutorial.four);
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 600));
+        game.Press("3");
+        Assert.Equal(1, game.Store.GetInt(Tutorial.Key));
     }
 }

@@ -10,9 +10,9 @@ public class BackgroundModelTests
     public static TheoryData<string> Names => [.. BackgroundModels.Names];
 
     [Fact]
-    public void TheFourBackgroundsInTheGamesOrder()
+    public void TheSixBackgroundsInTheGamesOrder()
     {
-        Assert.Equal(["sand", "grass", "bank", "home"], BackgroundModels.Names);
+        Assert.Equal(["sand", "grass", "bank", "home", "gym", "site"], BackgroundModels.Names);
         Assert.Throws<ArgumentException>(() => BackgroundModels.Build(new World(), "moon", null));
     }
 
@@ -39,7 +39,7 @@ public class BackgroundModelTests
         var world = new World();
         var all = BackgroundModels.Names.Select(n => BackgroundModels.Build(world, n, null)).ToList();
 
-        Assert.Equal(4, all.Select(b => b.SkyTop).Distinct().Count());
+        Assert.Equal(all.Count, all.Select(b => b.SkyTop).Distinct().Count());
         var bank = all.Single(b => b.Name == "bank");
         Assert.All(all.Where(b => b != bank), other => Assert.True(other.LightColor.R / other.LightColor.B >= bank.LightColor.R / bank.LightColor.B));
     }

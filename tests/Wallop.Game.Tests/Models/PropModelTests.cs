@@ -10,6 +10,13 @@ public class PropModelTests
 {
     public static TheoryData<PropKind> Kinds => [.. PropModels.All];
 
+    /// <summary>What the intact meshes span together, in the root's space.</summary>
+    private static Bounds IntactBounds(BreakableModel model)
+    {
+        var all = model.IntactRenderers.Select(r => r.SharedMesh!.Bounds).ToList();
+        return new Bounds(all.Select(b => b.Min).Aggregate(Vector3.Min), all.Select(b => b.Max).Aggregate(Vector3.Max));
+    }
+
     private static BreakableModel Build(PropKind kind, out World world)
     {
         world = new World();
@@ -29,31 +36,40 @@ public class PropModelTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void IntactModelIsOneSkinnedMeshWhoseFirstShapeDentsTheHitFaceInwards(PropKind kind)
+    public void IntactModelIsSkinnedMeshesWhoseFirstShapeDentsTheHitFaceInwards(PropKind kind)
     {
         var model = Build(kind, out _);
-        var mesh = model.IntactRenderer.SharedMesh!;
-        var dent = mesh.BlendShapes[0].DeltaVertices;
-        var front = mesh.Bounds.Max.Z;
-
+        var all = IntactBounds(model);
         var deepest = 0f;
-        for (var i = 0; i < dent.Length; i++)
+        var turnedAny = false;
+        foreach (var mesh in model.IntactRenderers.Select(r => r.SharedMesh!))
         {
-            Assert.True(dent[i].Z <= 0f, "a dent never pushes the surface out");
-            Assert.Equal(0f, dent[i].X);
-            Assert.Equal(0f, dent[i].Y);
-            var v = mesh.Vertices[i];
-            if (front - v.Z < 0.05f && MathF.Abs(v.X) < 0.15f && MathF.Abs(v.Y - 1f) < 0.2f) deepest = MathF.Min(deepest, dent[i].Z);
-            if (v.Z < mesh.Bounds.Min.Z + 0.05f) Assert.Equal(0f, dent[i].Z);
+            var dent = mesh.BlendShapes[0].DeltaVertices;
+            // The face where the fists land: the front-most surface around them, which may stand back from the
+            // prop's front (a vending machine's cans behind its glass).
+            var near = mesh.Vertices.Where(v => MathF.Abs(v.X) < 0.15f && MathF.Abs(v.Y - 1f) < 0.2f).ToList();
+            var front = near.Count > 0 ? near.Max(v => v.Z) : float.MinValue;
+            for (var i = 0; i < dent.Length; i++)
+            {
+                Assert.True(dent[i].Z <= 0f, "a dent never pushes the surface out");
+                Assert.Equal(0f, dent[i].X);
+                Assert.Equal(0f, dent[i].Y);
+                var v = mesh.Vertices[i];
+                if (front - v.Z < 0.05f && MathF.Abs(v.X) < 0.15f && MathF.Abs(v.Y - 1f) < 0.2f) deepest = MathF.Min(deepest, dent[i].Z);
+                if (v.Z < all.Min.Z + 0.05f) Assert.Equal(0f, dent[i].Z);
+            }
+
+            // The normals turn with the dent so it shows in the light, and only where the surface moves.
+            var turned = mesh.BlendShapes[0].DeltaNormals!;
+            turnedAny |= turned.Any(n => n.Length() > 0.2f);
+            for (var i = 0; i < turned.Length; i++)
+                if (dent[i] == Vector3.Zero) Assert.Equal(Vector3.Zero, turned[i]);
         }
         Assert.True(deepest < -0.1f, $"the face where the fists land moves in by {-deepest}");
-
-        // The normals turn with the dent so it shows in the light, and only where the surface moves.
-        var turned = mesh.BlendShapes[0].DeltaNormals!;
-        Assert.Contains(turned, n => n.Length() > 0.2f);
-        for (var i = 0; i < turned.Length; i++)
-            if (dent[i] == Vector3.Zero) Assert.Equal(Vector3.Zero, turned[i]);
-        Assert.Single(model.Root.GetComponentsInChildren<Renderer>());
+        Assert.True(turnedAny, "no normal turns with the dent");
+        // Only the intact meshes draw, and the whole glass pane in front of them where there is one.
+        var drawn = model.Root.GetComponentsInChildren<Renderer>().ToList();
+        Assert.Equal(model.IntactRenderers.Count + (model.Glass is null ? 0 : 1), drawn.Count);
     }
 
     [Theory]
@@ -80,7 +96,7 @@ public class PropModelTests
             Assert.True(body.UseGravity);
         }
 
-        var intact = model.IntactRenderer.SharedMesh!.Bounds;
+        var intact = IntactBounds(model);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var part in parts)
@@ -111,7 +127,7 @@ public class PropModelTests
         Assert.Contains(trigger, physics.OverlapSphere(new Vector3(-0.42f, 1.04f, -0.85f), CharacterLayout.GloveRadius));
         Assert.DoesNotContain(trigger, physics.OverlapSphere(CharacterLayout.GuardR, CharacterLayout.GloveRadius));
         Assert.DoesNotContain(trigger, physics.OverlapSphere(CharacterLayout.GuardL, CharacterLayout.GloveRadius));
-        Assert.Equal(PropModels.HitFaceZ, model.Root.Transform.TransformPoint(model.IntactRenderer.SharedMesh!.Bounds.Max).Z, 3);
+        Assert.Equal(PropModels.HitFaceZ, model.Root.Transform.TransformPoint(IntactBounds(model).Max).Z, 3);
     }
 
     [Theory]
@@ -140,7 +156,7 @@ public class PropModelTests
     public void RewardAnchorSitsInsideAndItsCameraWaitsHiddenLookingAtWhereThePieceRises(PropKind kind)
     {
         var model = Build(kind, out _);
-        var bounds = model.IntactRenderer.SharedMesh!.Bounds;
+        var bounds = IntactBounds(model);
 
         Assert.True(bounds.Contains(model.Root.Transform.InverseTransformPoint(model.RewardAnchor.Position)));
         Assert.False(model.RewardCamera.GameObject.ActiveSelf);

@@ -51,12 +51,13 @@ public sealed class ManagerTests
     {
         using var game = new GameHarness();
         var shown = new List<int>();
-        for (var i = 0; i < 5; i++)
+        var count = game.Manager.backgrounds.Count;
+        for (var i = 0; i <= count; i++)
         {
             game.Manager.changeBg();
             shown.Add(game.Manager.backgrounds.FindIndex(b => b.ActiveSelf));
         }
-        Assert.Equal([0, 1, 2, 3, 0], shown);
+        Assert.Equal([.. Enumerable.Range(0, count), 0], shown);
         Assert.Equal(1, game.Store.GetInt("BgCount"));
     }
 

@@ -169,8 +169,8 @@ public sealed class RewardTests
     [Fact]
     public void After_the_last_target_of_the_list_the_first_follows()
     {
-        using var game = new GameHarness(store => store.SetInt("objNum", 3));
-        Assert.Equal(4, game.Manager.HitObjs.Count);
+        using var game = new GameHarness(store => store.SetInt("objNum", Wallop.Game.Scene.Tuning.Rotation.Length - 1));
+        Assert.Equal(Wallop.Game.Scene.Tuning.Rotation.Length, game.Manager.HitObjs.Count);
         game.StartLevel();
         CollectPiece(game);
         Assert.Equal(0, game.Store.GetInt("objNum", -1));

@@ -24,7 +24,7 @@ internal static class HitParticles
         return effect;
     }
 
-    private static GameObject Burst(World world, Transform templates, string name, int count, Color from, Color to, FloatRange size, FloatRange speed, float gravity)
+    internal static GameObject Burst(World world, Transform templates, string name, int count, Color from, Color to, FloatRange size, FloatRange speed, float gravity)
     {
         var effect = world.CreateObject(name, templates);
         var emitter = effect.AddComponent<ParticleEmitter>();

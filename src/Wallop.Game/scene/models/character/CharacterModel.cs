@@ -10,11 +10,12 @@ namespace Wallop.Game.Scene.Models;
 /// <summary>
 /// Builds the boxer: a rounded capsule body on short legs, a big round head with a determined face, bare
 /// arms that stretch to red boxing gloves twice the size of a hand. The gloves carry the "punch" colliders
-/// the animations swing into the target. Every accessory and tool is built in place and left hidden.
+/// the animations swing into the target, and beside each a "Fist" trigger that the training targets answer. Every accessory and tool is built in place and left hidden.
 /// </summary>
 public static class CharacterModel
 {
     public const string PunchTag = "punch";
+    public const string FistTag = "Fist";
 
     public static CharacterRig Build(World world, string name, Transform? parent)
     {
@@ -68,6 +69,12 @@ public static class CharacterModel
         var body = fist.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        // One object has one tag, so the training targets' tag rides on a child trigger of the same glove.
+        var training = world.CreateObject(FistTag, fist.Transform);
+        training.Tag = FistTag;
+        var sphere = training.AddComponent<SphereCollider>();
+        sphere.Radius = GloveRadius;
+        sphere.IsTrigger = true;
         return fist;
     }
 

@@ -24,4 +24,14 @@ public sealed record BreakableModel(
     Transform Pos2,
     Transform Pos3,
     Transform MergePoint,
-    string BackgroundName);
+    string BackgroundName)
+{
+    /// <summary>Every intact mesh, <see cref="IntactRenderer"/> first; they dent together.</summary>
+    public IReadOnlyList<SkinnedMeshRenderer> IntactRenderers { get; init; } = [IntactRenderer];
+
+    /// <summary>The panes in front of the body, for props that have them.</summary>
+    public GlassPanes? Glass { get; init; }
+}
+
+/// <summary>A prop's glass: the whole pane, the cracked pane that replaces it, and the cracked pane's chunks of shards.</summary>
+public sealed record GlassPanes(GameObject Whole, GameObject Cracked, IReadOnlyList<GameObject> Chunks);

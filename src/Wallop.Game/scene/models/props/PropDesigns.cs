@@ -8,6 +8,9 @@ public static class PropDesigns
         PropKind.Barrel => BarrelDesign.Create(),
         PropKind.Atm => AtmDesign.Create(),
         PropKind.Fridge => FridgeDesign.Create(),
+        PropKind.Rocket => RocketDesign.Create(),
+        PropKind.Safe => SafeDesign.Create(),
+        PropKind.Vending => VendingDesign.Create(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 }

@@ -1,10 +1,13 @@
 namespace Wallop.Game.Scene.Models;
 
-/// <summary>The general breakable props the model library can build.</summary>
+/// <summary>The props the model library builds: the general breakable ones, then the rocket, safe and vending machine.</summary>
 public enum PropKind
 {
     Crates,
     Barrel,
     Atm,
     Fridge,
+    Rocket,
+    Safe,
+    Vending,
 }

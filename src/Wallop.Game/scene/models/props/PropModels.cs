@@ -14,47 +14,40 @@ public static class PropModels
     /// <summary>Where the hit face stands in front of the character.</summary>
     public const float HitFaceZ = -1f;
 
-    /// <summary>How far a helper stands from the face it punches, as the character does.</summary>
-    private const float PunchDistance = 1f;
-
     public static IReadOnlyList<PropKind> All { get; } = Enum.GetValues<PropKind>();
 
     public static BreakableModel Build(World world, PropKind kind, Transform? parent)
     {
         var meshes = PropMeshes.For(kind);
         var design = meshes.Design;
-        var bounds = meshes.Intact.Bounds;
+        var bounds = meshes.Bounds;
 
         var root = world.CreateObject(design.Name, parent);
         root.Transform.LocalPosition = new Vector3(0f, 0f, HitFaceZ - bounds.Max.Z);
 
-        var trigger = root.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Center = bounds.Center;
-        trigger.Size = bounds.Size + new Vector3(0.2f, 0.1f, 0.2f);
+        var trigger = TargetFittings.HitTrigger(root, bounds);
 
         var intact = world.CreateObject("Intact", root.Transform);
-        var skinned = intact.AddComponent<SkinnedMeshRenderer>();
-        skinned.SharedMesh = meshes.Intact;
-        skinned.Material = Materials.Painted;
+        var skins = new List<SkinnedMeshRenderer>();
+        for (var i = 0; i < meshes.Skins.Count; i++)
+        {
+            var holder = i == 0 ? intact : world.CreateObject($"Skin{i}", intact.Transform);
+            var skinned = holder.AddComponent<SkinnedMeshRenderer>();
+            skinned.SharedMesh = meshes.Skins[i];
+            skinned.Material = Materials.Painted;
+            skins.Add(skinned);
+        }
 
         var (preCut, chunks) = BuildPreCut(world, root.Transform, meshes);
+        var glass = meshes.Glass.Count > 0 ? BuildGlass(world, root.Transform, meshes) : null;
 
-        var center = bounds.Center;
-        var anchor = Point(world, "RewardAnchor", root.Transform, center);
-        var camera = BuildRewardCamera(world, root.Transform, center);
-        var spawn = Point(world, "ParticleSpawn", root.Transform, new Vector3(meshes.Dent.Center, bounds.Max.Z));
-
-        // Stand points are placed in the character's frame (hit face at z = -1), then held by the prop.
-        var toLocal = -root.Transform.LocalPosition;
-        var halfWidth = bounds.Extents.X;
-        var pos1 = Point(world, "Pos1", root.Transform, toLocal + new Vector3(-halfWidth - 0.2f, 0f, 0f), 0f);
-        var pos2 = Point(world, "Pos2", root.Transform, new Vector3(halfWidth + PunchDistance, 0f, center.Z), 90f);
-        var pos3 = Point(world, "Pos3", root.Transform, new Vector3(0f, 0f, bounds.Min.Z - PunchDistance), 180f);
-        var merge = Point(world, "MergePoint", root.Transform, toLocal + new Vector3(1.2f, 0f, 0.5f));
-
-        return new BreakableModel(design.Name, root, intact, skinned, trigger, preCut, chunks, anchor, camera, spawn,
-            pos1, pos2, pos3, merge, design.BackgroundName);
+        var fit = TargetFittings.Build(world, root.Transform, bounds, new Vector3(meshes.Dent.Center, bounds.Max.Z));
+        return new BreakableModel(design.Name, root, intact, skins[0], trigger, preCut, chunks, fit.RewardAnchor, fit.RewardCamera,
+            fit.ParticleSpawn, fit.Pos1, fit.Pos2, fit.Pos3, fit.MergePoint, design.BackgroundName)
+        {
+            IntactRenderers = skins,
+            Glass = glass,
+        };
     }
 
     private static (GameObject PreCut, IReadOnlyList<GameObject> Chunks) BuildPreCut(World world, Transform root, PropMeshes meshes)
@@ -65,18 +58,50 @@ public static class PropModels
         for (var c = 0; c < chunks.Length; c++) chunks[c] = world.CreateObject($"Chunk{c}", preCut.Transform);
         var parts = meshes.Design.Parts;
         for (var i = 0; i < parts.Count; i++)
-            BuildDebrisPart(world, chunks[parts[i].Chunk].Transform, parts[i], meshes.Parts[i]);
+            BuildDebrisPart(world, chunks[parts[i].Chunk].Transform, parts[i], meshes.Parts[i], mass: meshes.Design.DebrisMass);
         return (preCut, chunks);
     }
 
-    private static void BuildDebrisPart(World world, Transform chunk, PropPart part, Mesh mesh)
+    /// <summary>
+    /// The glass in front of the body: one whole pane (the first piece of every glass part, merged) shown at
+    /// first, and the cracked pane, hidden, whose chunks of shards are the glass debris.
+    /// </summary>
+    private static GlassPanes BuildGlass(World world, Transform root, PropMeshes meshes)
+    {
+        var glass = world.CreateObject("Glass", root);
+        var whole = world.CreateObject("WholePane", glass.Transform);
+        var pane = new MeshBuilder();
+        foreach (var part in meshes.Design.Glass)
+        {
+            var piece = part.Pieces[0];
+            pane.Add(Primitives.Box(piece.Size), Matrix4x4.CreateTranslation(part.Position + piece.Position), piece.Color);
+        }
+        var renderer = whole.AddComponent<MeshRenderer>();
+        renderer.Mesh = pane.Build("WholePane");
+        renderer.Material = Materials.Glass;
+        renderer.CastsShadow = false;
+
+        var cracked = world.CreateObject("CrackedPane", glass.Transform);
+        cracked.SetActive(false);
+        var parts = meshes.Design.Glass;
+        var chunks = new GameObject[parts.Max(p => p.Chunk) + 1];
+        for (var c = 0; c < chunks.Length; c++) chunks[c] = world.CreateObject($"GlassChunk{c}", cracked.Transform);
+        for (var i = 0; i < parts.Count; i++)
+            BuildDebrisPart(world, chunks[parts[i].Chunk].Transform, parts[i], meshes.Glass[i], Materials.Glass, GlassMass);
+        return new GlassPanes(whole, cracked, chunks);
+    }
+
+    // Light shards, so the glass's own sideways knock (50..99 N for one step) sends them a little way.
+    private const float GlassMass = 0.6f;
+
+    private static void BuildDebrisPart(World world, Transform chunk, PropPart part, Mesh mesh, Material? material = null, float? mass = null)
     {
         var obj = world.CreateObject(part.Name, chunk);
         obj.Transform.LocalPosition = part.Position;
         obj.Transform.LocalEulerAngles = part.Euler;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = Materials.Painted;
+        renderer.Material = material ?? Materials.Painted;
         // Dozens of blobs would pile up under the stack; the intact model casts the one shadow.
         renderer.CastsShadow = false;
 
@@ -91,28 +116,8 @@ public static class PropModels
         // Heavy enough that the game's one-step push on release (up to about 1,500 N) sends a part a few
         // metres per second and keeps it in view of the camera.
         var size = mesh.Bounds.Size;
-        body.Mass = Math.Clamp(size.X * size.Y * size.Z * 300f, 6f, 12f);
+        body.Mass = mass ?? Math.Clamp(size.X * size.Y * size.Z * 300f, 6f, 12f);
     }
 
-    private static Camera BuildRewardCamera(World world, Transform root, Vector3 anchor)
-    {
-        // The reward piece rises two units above the anchor before the camera shows it.
-        var shown = root.TransformPoint(anchor + new Vector3(0f, 2f, 0f));
-        var obj = world.CreateObject("RewardCamera", root);
-        obj.SetActive(false);
-        obj.Transform.Position = shown + new Vector3(0f, 0.45f, 2.6f);
-        obj.Transform.LookAt(shown);
-        var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 38f;
-        camera.Priority = 10;
-        return camera;
-    }
 
-    private static Transform Point(World world, string name, Transform parent, Vector3 localPosition, float facing = 0f)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.Transform.LocalPosition = localPosition;
-        obj.Transform.LocalEulerAngles = new Vector3(0f, facing, 0f);
-        return obj.Transform;
-    }
 }

@@ -9,11 +9,13 @@ public enum PieceShape
     RoundedBox,
     Cylinder,
     Sphere,
+    Cone,
 }
 
 /// <summary>
 /// One coloured primitive of a prop part, placed in the part's space: <see cref="Size"/> is the full extent
-/// (diameter and height for round shapes, which stand along +Y before <see cref="Euler"/> turns them).
+/// (diameter and height for round shapes, which stand along +Y before <see cref="Euler"/> turns them; a cone's
+/// base is at the bottom of its extent and its tip at the top).
 /// </summary>
 public readonly record struct PropPiece(PieceShape Shape, Vector3 Size, Vector3 Position, Color Color, Vector3 Euler = default)
 {

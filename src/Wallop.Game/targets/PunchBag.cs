@@ -1,0 +1,57 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Engine.Physics;
+using Wallop.Engine.Rendering;
+using Wallop.Engine.Tweens;
+using Wallop.Game.Core;
+
+namespace Wallop.Game.Targets;
+
+/// <summary>
+/// A training target: its bag swings and dents under the "Fist" colliders, counts nothing and pays nothing.
+/// After <see cref="punchesToEnd"/> punches it hands out its bracelet, which flies to the character and
+/// ends the target.
+/// </summary>
+public sealed class PunchBag : Component
+{
+    /// <summary>The deepest dent that still reads as a bag; the weight stops there.</summary>
+    public const float MaxDent = 60f;
+
+    /// <summary>The swing of a punch: the bag's top tips away from the character, who faces −Z.</summary>
+    public static readonly Vector3 SwingRot = new(-10f, 0f, 0f);
+
+    public GameObject bag = null!;
+    public SkinnedMeshRenderer smr = null!;
+    public float num;
+    /// <summary>The bracelet this target gives; inactive until the bag has taken its punches.</summary>
+    public GameObject bracelet = null!;
+    public int punchesToEnd = 50;
+    public bool zoomOut;
+    private int punches;
+
+    public int Punches => punches;
+
+    protected override void Start()
+    {
+        var gm = GameManager.Instance(World)!;
+        gm.spawnEfect(bag);
+        gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
+    }
+
+    protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Fist")) return;
+        num = MathF.Min(num + 0.2f, MaxDent);
+        smr.SetBlendShapeWeight(0, num);
+        bag.Transform.RotateTo(SwingRot, 0.5f, RotateMode.Fast);
+        Invoke(nameof(resetRot), 0.3f);
+        if (++punches != punchesToEnd) return;
+        // The target is about to go with its bracelet: its stand points go with it.
+        TargetSteps.TakeBackStands(this);
+        bracelet.SetActive(true);
+    }
+
+    private void resetRot() => bag.Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.Fast);
+}

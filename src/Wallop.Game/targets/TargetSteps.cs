@@ -1,0 +1,143 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Engine.Physics;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Economy;
+using Wallop.Game.Feedback;
+using Wallop.Game.Platform;
+
+namespace Wallop.Game.Targets;
+
+/// <summary>
+/// The steps every breakable target takes the same way, whatever its kind: its start, counting a hit,
+/// taking the next chunk off its debris list, pushing a part free, and the reveal's glow and clean-up.
+/// </summary>
+public static class TargetSteps
+{
+    /// <summary>
+    /// A target's start: the appearance shake on <paramref name="body"/>, its stand points made current, its
+    /// reward piece created under <paramref name="rewardPos"/> (returned), and the live threshold set from
+    /// <paramref name="baseThreshold"/> and the stored tool level (three times as long for the last target).
+    /// </summary>
+    public static GameObject Begin(Component target, GameObject body, GameObject rewardPos, int baseThreshold, bool isLast = false)
+    {
+        var gm = GameManager.Instance(target.World)!;
+        gm.spawnEfect(body);
+        gm.currentHelperPos = target.GameObject.GetComponent<HelperPos>();
+        var reward = gm.GiveRewardToProp(rewardPos.Transform);
+        gm.weaponUpgradeLvl = GamePrefs.ReadInt(target.World, "WeaponUpLevel", gm.weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
+        gm.totalHitBreak = HitRules.Threshold(baseThreshold, gm.weaponUpgradeLvl, isLast, gm.totalHitBreak);
+        return reward;
+    }
+
+    /// <summary>Exactly one of the close and the wide camera is live.</summary>
+    public static void ChooseCamera(World world, bool zoomOut)
+    {
+        var gm = GameManager.Instance(world)!;
+        gm.outCam.SetActive(zoomOut);
+        gm.inCam.SetActive(!zoomOut);
+    }
+
+    /// <summary>Adds the hit power to the hit counter; true when that crosses the live threshold.</summary>
+    public static bool CountHit(World world)
+    {
+        var main = Controller.Instance(world)!;
+        var gm = GameManager.Instance(world)!;
+        main.hitCount = HitRules.Count(main.hitCount, gm.hitPower);
+        return HitRules.Crosses(main.hitCount, gm.totalHitBreak);
+    }
+
+    /// <summary>
+    /// Takes the first present chunk of the first present group off <paramref name="groups"/>, dropping the
+    /// group once it has no chunk left. None when there is no group, or the first group holds only gaps.
+    /// </summary>
+    public static wallChunk? TakeNextChunk(List<WholeWall?> groups)
+    {
+        var group = groups.FirstOrDefault(g => g is not null);
+        if (group is null) return null;
+        var chunk = group.chunk.FirstOrDefault(c => c is not null);
+        if (chunk is null) return null;
+        group.chunk.Remove(chunk);
+        if (group.chunk.Count == 0) groups.Remove(group);
+        return chunk;
+    }
+
+    /// <summary>The general push on a released part: a random direction inside the unit sphere, 5 × 200..299 newtons.</summary>
+    public static Vector3 RandomPush(World world)
+    {
+        var r = world.Random.Range(200, 300);
+        return world.Random.InsideUnitSphere * 5f * r;
+    }
+
+    /// <summary>Hands <paramref name="part"/> to the physics with a one-step <paramref name="force"/>.</summary>
+    public static void Release(GameObject part, Vector3 force)
+    {
+        var body = part.GetComponent<Rigidbody>();
+        if (body is null) return;
+        body.IsKinematic = false;
+        body.AddForce(force, ForceMode.Force);
+    }
+
+    /// <summary>
+    /// The general release of the next chunk: each part handed to the physics with <paramref name="push"/>,
+    /// kept in <paramref name="released"/> for clean-up and re-attached to the game manager, so it no longer
+    /// follows the target.
+    /// </summary>
+    public static void ShedChunk(World world, List<WholeWall?> groups, List<GameObject> released, Func<Vector3> push)
+    {
+        if (TakeNextChunk(groups) is not { } chunk) return;
+        var parent = GameManager.Instance(world)!.Transform;
+        foreach (var part in chunk.storeBrick)
+        {
+            if (part is null) continue;
+            Release(part, push());
+            released.Add(part);
+            part.Transform.SetParent(parent, keepWorldPose: true);
+        }
+    }
+
+    /// <summary>
+    /// The break of a target whose debris is gone: glow on the reward piece, a vibration, the blast at the
+    /// fist, the stand points taken back and the trigger volume off. The target presents the piece itself.
+    /// </summary>
+    public static void Reveal(Component target, GameObject reward, Vector3 at, Collider trigger)
+    {
+        var world = target.World;
+        Glow(world, reward);
+        Vibrate(world);
+        Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);
+        TakeBackStands(target);
+        trigger.Enabled = false;
+    }
+
+    /// <summary>A live copy of an effect template.</summary>
+    public static GameObject Spawn(World world, GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = world.Instantiate(template, position, rotation);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>The reward glow, attached to the revealed piece.</summary>
+    public static void Glow(World world, GameObject reward)
+    {
+        var glow = world.Instantiate(GameManager.Instance(world)!.glowVfx, reward.Transform.Position, Quaternion.Identity);
+        glow.Transform.SetParent(reward.Transform, keepWorldPose: true);
+        glow.SetActive(true);
+    }
+
+    /// <summary>
+    /// Takes the target's stand points back under it, so they go when it is destroyed instead of piling up
+    /// under the game manager.
+    /// </summary>
+    public static void TakeBackStands(Component target)
+    {
+        if (target.GameObject.GetComponent<HelperPos>() is not { } stands) return;
+        stands.pos1.SetParent(target.Transform, keepWorldPose: true);
+        stands.pos2.SetParent(target.Transform, keepWorldPose: true);
+        stands.pos3.SetParent(target.Transform, keepWorldPose: true);
+    }
+
+    public static void Vibrate(World world) => AudioManager.Instance(world)!.MakeVibrate(VibrationType.Low, 20);
+}

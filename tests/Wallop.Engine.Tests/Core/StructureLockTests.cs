@@ -1,0 +1,76 @@
+using Wallop.Engine.Core;
+
+namespace Wallop.Engine.Tests.Core;
+
+public class StructureLockTests
+{
+    private sealed class Marker : Component;
+
+    private readonly World _world = new() { LogLine = _ => { } };
+    private readonly GameObject _thing;
+    private readonly GameObject _other;
+
+    public StructureLockTests()
+    {
+        _thing = _world.CreateObject("thing");
+        _thing.AddComponent<Marker>();
+        _other = _world.CreateObject("other");
+        _world.RegisterScene(0, _ => { });
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "create", "copy", "add component", "destroy", "destroy later", "destroy component",
+        "deactivate", "disable", "re-parent", "load scene",
+    };
+
+    private void Make(string change)
+    {
+        switch (change)
+        {
+            case "create": _world.CreateObject("new"); break;
+            case "copy": _world.Instantiate(_thing); break;
+            case "add component": _other.AddComponent<Marker>(); break;
+            case "destroy": _world.Destroy(_thing); break;
+            case "destroy later": _world.Destroy(_thing, 1f); break;
+            case "destroy component": _world.Destroy(_thing.GetComponent<Marker>()); break;
+            case "deactivate": _thing.SetActive(false); break;
+            case "disable": _thing.GetComponent<Marker>()!.Enabled = false; break;
+            case "re-parent": _thing.Transform.SetParent(_other.Transform); break;
+            case "load scene": _world.LoadScene(0); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AStructuralChange_WhileGathering_Throws_AndChangesNothing(string change)
+    {
+        var objects = _world.Objects.Count;
+
+        using (_world.LockStructure("gathering"))
+        {
+            var e = Assert.Throws<InvalidOperationException>(() => Make(change));
+            Assert.Contains("while the world is gathering", e.Message);
+        }
+        _world.Step(0.02f);
+
+        Assert.Equal(objects, _world.Objects.Count);
+        Assert.True(_thing.ActiveInHierarchy);
+        Assert.True(_thing.GetComponent<Marker>()!.Enabled);
+        Assert.Null(_thing.Transform.Parent);
+        Assert.Empty(_other.Components);
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AStructuralChange_WhileDrawing_IsReported_AndTheSameChangeWorksOnceTheDrawingIsDone(string change)
+    {
+        _world.RethrowComponentErrors = false;
+
+        _world.Step(0.02f, () => Make(change));
+        Assert.Equal(1, _world.Errors.Total);
+
+        Make(change);
+        Assert.Equal(1, _world.Errors.Total);
+    }
+}
