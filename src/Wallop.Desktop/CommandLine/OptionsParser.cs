@@ -149,13 +149,13 @@ public static class OptionsParser
             screenshotPath,
             headless,
             soundCheck,
-            ProbeAddress(probeUrl, fixedDt || headless),
+            ProbeAddress(probeUrl, fixedDt || headless || script is not null),
             debugDraw));
     }
 
     /// <summary>
-    /// Runs meant to repeat exactly probe only when asked to, so that a replay never depends on when an answer
-    /// arrives; "none" switches the check off.
+    /// Runs meant to repeat exactly (fixed steps, headless, scripted) probe only when asked to, so that a replay
+    /// never depends on when an answer arrives; "none" switches the check off.
     /// </summary>
     private static string? ProbeAddress(string? given, bool repeatable) => given switch
     {

@@ -47,6 +47,7 @@ public sealed class CharacterMeshProperties : Component
         for (var i = 0; i < allBoneTransforms.Length; i++) allBoneTransforms[i].LocalPosition = allPositions[i];
     }
 
+    /// <summary>Scene data may call it; it has no effect.</summary>
     public void SetMyParticleBlast(int index)
     {
     }

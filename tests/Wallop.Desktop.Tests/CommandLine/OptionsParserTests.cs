@@ -61,6 +61,14 @@ public sealed class OptionsParserTests : IDisposable
         Assert.Equal(probeUrl, ParseRun(args).ProbeUrl);
 
     [Fact]
+    public void AScriptedRunProbesOnlyWhenAnAddressIsGiven()
+    {
+        string script = temp.Write("script.txt", "3 key enter\n");
+        Assert.Null(ParseRun("--script", script).ProbeUrl);
+        Assert.Equal("http://127.0.0.1:9/", ParseRun("--script", script, "--probe-url", "http://127.0.0.1:9/").ProbeUrl);
+    }
+
+    [Fact]
     public void DataDirIsResolvedToAFullPath()
     {
         Assert.Equal(

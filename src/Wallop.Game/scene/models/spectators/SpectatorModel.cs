@@ -124,7 +124,7 @@ public static class SpectatorModel
 
     private static AnimationClip[] BuildMoves()
     {
-        var up = new Vector3(0f, 0f, 160f);
+        var armUp = new Vector3(0f, 0f, 160f);
         var cheer = new AnimationClip("Cheer", loop: true)
             .Rotation("Body/ArmL", Interpolation.Smooth, (0, new Vector3(0f, 0f, -150f)), (0.3, new Vector3(0f, 0f, -170f)), (0.6, new Vector3(0f, 0f, -150f)))
             .Rotation("Body/ArmR", Interpolation.Smooth, (0, new Vector3(0f, 0f, 150f)), (0.3, new Vector3(0f, 0f, 170f)), (0.6, new Vector3(0f, 0f, 150f)))
@@ -134,8 +134,8 @@ public static class SpectatorModel
             .Rotation("Body/ArmR", Interpolation.Smooth, (0, new Vector3(80f, -30f, 0f)), (0.2, new Vector3(80f, -5f, 0f)), (0.4, new Vector3(80f, -30f, 0f)));
         var jump = new AnimationClip("Jump", loop: true)
             .Position("Body", Interpolation.Smooth, (0, Vector3.Zero), (0.25, new Vector3(0f, 0.35f, 0f)), (0.5, Vector3.Zero), (0.7, Vector3.Zero))
-            .Rotation("Body/ArmL", (0, new Vector3(0f, 0f, -up.Z)), (0.7, new Vector3(0f, 0f, -up.Z)))
-            .Rotation("Body/ArmR", (0, up), (0.7, up));
+            .Rotation("Body/ArmL", (0, -armUp), (0.7, -armUp))
+            .Rotation("Body/ArmR", (0, armUp), (0.7, armUp));
         var wave = new AnimationClip("Wave", loop: true)
             .Rotation("Body/ArmR", Interpolation.Smooth, (0, new Vector3(0f, 0f, 130f)), (0.35, new Vector3(0f, 0f, 165f)), (0.7, new Vector3(0f, 0f, 130f)))
             .Rotation("Body/Head", Interpolation.Smooth, (0, new Vector3(0f, 0f, 6f)), (0.35, new Vector3(0f, 0f, -6f)), (0.7, new Vector3(0f, 0f, 6f)));
