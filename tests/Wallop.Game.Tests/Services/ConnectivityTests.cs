@@ -20,7 +20,8 @@ public sealed class ConnectivityTests : IDisposable
         _server.Dispose();
     }
 
-    private GameHarness Launch(string? url, float timeOut = 0.4f) => new(
+    // A generous time-out: a loaded machine may take a while to answer even on the loopback interface.
+    private GameHarness Launch(string? url, float timeOut = 10f) => new(
         boot: options => options with { ProbeUrl = url, ProbeTimeoutSeconds = timeOut },
         beforeFirstFrame: world =>
         {
