@@ -40,7 +40,7 @@ public sealed class BonusLevel : Component
 
     protected override void OnEnable()
     {
-        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
+        levelno = StoredStage();
         knockedOff = 0;
         timerGO.SetActive(true);
         currentHand = World.Instantiate(hands, hands.Transform.Position, hands.Transform.Rotation);
@@ -63,7 +63,7 @@ public sealed class BonusLevel : Component
             levelno = 0;
             GamePrefs.Of(World).SetInt("BonusLvl", 0);
         }
-        levelno = GamePrefs.Of(World).GetInt("BonusLvl", levelno);
+        levelno = StoredStage();
         var stage = stages[levelno];
         currentLevel = World.Instantiate(stage, stage.Transform.Position, stage.Transform.Rotation);
         currentLevel.SetActive(true);
@@ -71,6 +71,9 @@ public sealed class BonusLevel : Component
         levelno++;
         GamePrefs.Of(World).SetInt("BonusLvl", levelno);
     }
+
+    /// <summary>The index of the next stage; it may stand at the end of the list, which starts it again.</summary>
+    private int StoredStage() => GamePrefs.ReadInt(World, "BonusLvl", levelno, 0, stages.Count);
 
     /// <summary>One tick of the countdown; each tick starts the next one a second later.</summary>
     public IEnumerator countDown()

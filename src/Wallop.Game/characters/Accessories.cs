@@ -1,4 +1,5 @@
 using Wallop.Engine.Core;
+using Wallop.Game.Platform;
 
 namespace Wallop.Game.Characters;
 
@@ -25,6 +26,9 @@ public sealed record Accessory(
 /// <summary>Every accessory, rewards first in the order they are assembled; the three head items replace one another.</summary>
 public static class Accessories
 {
+    /// <summary>Whether the stored flag <paramref name="key"/> says the accessory is won.</summary>
+    public static bool Owned(World world, string key) => GamePrefs.ReadInt(world, key, 0, 0, 1) == 1;
+
     public static readonly IReadOnlyList<Accessory> All =
     [
         new("chain", "chain", true, null, c => [c.chain], (c, o) => c.chain = o),

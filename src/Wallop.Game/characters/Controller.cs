@@ -26,6 +26,9 @@ public sealed class Controller : Component
     public const float MinHitSeconds = 0.5f;
     public const float MaxHitSeconds = 60f;
 
+    /// <summary>The body's blend shapes run from 0 to this weight.</summary>
+    public const float MaxBodyWeight = 100f;
+
     /// <summary>How fast a character walks to the merge point and back, units per second.</summary>
     public const float WalkSpeed = 5f;
 
@@ -71,23 +74,22 @@ public sealed class Controller : Component
 
     protected override void Start()
     {
-        var prefs = GamePrefs.Of(World);
-        charlvl = prefs.GetInt("DefCharLvl", charlvl);
+        charlvl = GamePrefs.ReadInt(World, "DefCharLvl", charlvl, 1, Tuning.CharacterLevels.Length);
         checkMat();
         removeAdd();
         initPos = Transform.Position;
         hitDuration = GamePrefs.ReadFloat(World, "hitTime", hitDuration, MinHitSeconds, MaxHitSeconds);
         getData();
-        plus = prefs.GetFloat("plus", plus);
+        plus = GamePrefs.ReadFloat(World, "plus", plus, 0f, MaxBodyWeight);
         charSMR.SetBlendShapeWeight(0, plus);
-        minus = prefs.GetFloat("minus", minus);
+        minus = GamePrefs.ReadFloat(World, "minus", minus, 0f, MaxBodyWeight);
         charSMR.SetBlendShapeWeight(1, minus);
-        if (prefs.GetInt("colorChnge", 0) == 1)
+        if (GamePrefs.ReadInt(World, "colorChnge", 0, 0, 1) == 1)
         {
             // A stored colour beyond the list (the scene's list got shorter) leaves the level's colour on.
             var materials = GameManager.Instance(World)!.mainCharMat;
-            var chosen = prefs.GetInt("matInt", GameManager.Instance(World)!.materialIndex);
-            if (chosen >= 0 && chosen < materials.Count) charSMR.Material = materials[chosen];
+            var chosen = GamePrefs.ReadInt(World, "matInt", GameManager.Instance(World)!.materialIndex, 0, int.MaxValue);
+            if (chosen < materials.Count) charSMR.Material = materials[chosen];
         }
     }
 
@@ -246,9 +248,8 @@ public sealed class Controller : Component
 
     private void getData()
     {
-        var prefs = GamePrefs.Of(World);
         foreach (var accessory in Accessories.All)
-            if (prefs.GetInt(accessory.Key, 0) == 1) accessory.Show(this, true);
+            if (Accessories.Owned(World, accessory.Key)) accessory.Show(this, true);
     }
 
     /// <summary>Gives the accessory of a completed reward; the three head items replace one another.</summary>

@@ -101,28 +101,27 @@ public sealed class Helpers : Component
     /// <summary>Shows what has been won; the head items replace one another.</summary>
     public void getData()
     {
-        var prefs = GamePrefs.Of(World);
-        if (prefs.GetInt("crown", 0) == 1)
+        if (Accessories.Owned(World, "crown"))
         {
             crown.SetActive(true);
             hiphopCap.SetActive(false);
         }
-        if (prefs.GetInt("chain", 0) == 1) chain.SetActive(true);
-        if (prefs.GetInt("lucky", 0) == 1) lucky.SetActive(true);
-        if (prefs.GetInt("specs", 0) == 1) specs.SetActive(true);
-        if (prefs.GetInt("dino", 0) == 1) dinosaur.SetActive(true);
-        if (prefs.GetInt("knuckle", 0) == 1) knuckles.SetActive(true);
-        if (prefs.GetInt("cap", 0) == 1)
+        if (Accessories.Owned(World, "chain")) chain.SetActive(true);
+        if (Accessories.Owned(World, "lucky")) lucky.SetActive(true);
+        if (Accessories.Owned(World, "specs")) specs.SetActive(true);
+        if (Accessories.Owned(World, "dino")) dinosaur.SetActive(true);
+        if (Accessories.Owned(World, "knuckle")) knuckles.SetActive(true);
+        if (Accessories.Owned(World, "cap"))
         {
             hiphopCap.SetActive(true);
             jokerHat.SetActive(false);
         }
-        if (prefs.GetInt("hat", 0) == 1)
+        if (Accessories.Owned(World, "hat"))
         {
             jokerHat.SetActive(true);
             crown.SetActive(false);
         }
-        if (prefs.GetInt("shoes", 0) == 1)
+        if (Accessories.Owned(World, "shoes"))
             foreach (var shoe in shoes) shoe.SetActive(true);
     }
 

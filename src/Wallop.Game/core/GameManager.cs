@@ -57,6 +57,9 @@ public sealed class GameManager : Component
     public int weaponUpgradeLvl;
     public int totalEarn;
     public int bonusCount;
+    /// <summary>Pieces of a reward are counted 0 to 3; the fourth completes it.</summary>
+    public const int LastPieceIndex = 3;
+
     public int rewardParentCount;
     public int rewardPieceCount;
     public int loadVal;
@@ -72,15 +75,15 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
-        var prefs = GamePrefs.Of(World);
-        bonusCount = prefs.GetInt("bonusC", bonusCount);
-        rewardParentCount = prefs.GetInt("RewardCount", rewardParentCount);
-        rewardPieceCount = prefs.GetInt("PieceCount", rewardPieceCount);
-        loadVal = prefs.GetInt("objNum", loadVal);
+        bonusCount = GamePrefs.ReadInt(World, "bonusC", bonusCount, 0, int.MaxValue);
+        // The reward index may stand at the end of the list: the next reward placement starts it again.
+        rewardParentCount = GamePrefs.ReadInt(World, "RewardCount", rewardParentCount, 0, rewards.Count);
+        rewardPieceCount = GamePrefs.ReadInt(World, "PieceCount", rewardPieceCount, 0, LastPieceIndex);
+        loadVal = GamePrefs.ReadInt(World, "objNum", loadVal, 0, int.MaxValue);
         // A stored index beyond the list (the scene's list got shorter) starts the rotation again.
-        if (loadVal < 0 || loadVal >= HitObjs.Count) loadVal = 0;
+        if (loadVal >= HitObjs.Count) loadVal = 0;
         PlaceTarget();
-        hitPower = prefs.GetInt("hitPower", hitPower);
+        hitPower = GamePrefs.ReadInt(World, "hitPower", hitPower, 1, int.MaxValue);
         weaponUpgradeLvl = GamePrefs.ReadInt(World, "WeaponUpLevel", weaponUpgradeLvl, 0, ClickerUpgradeSystem.MaxLevel);
         Extensions.Wait(this, 0.01f, () => Controller.Instance(World)?.savedHelper());
     }
@@ -211,9 +214,9 @@ public sealed class GameManager : Component
 
     public void changeBg()
     {
-        bgCount = GamePrefs.Of(World).GetInt("BgCount", bgCount);
+        bgCount = GamePrefs.ReadInt(World, "BgCount", bgCount, 0, int.MaxValue);
         // A stored position beyond the list (the scene's list got shorter) starts the cycle again.
-        if (bgCount < 0 || bgCount >= backgrounds.Count) bgCount = 0;
+        if (bgCount >= backgrounds.Count) bgCount = 0;
         foreach (var bg in backgrounds) bg.SetActive(false);
         backgrounds[bgCount].SetActive(true);
         bgCount = bgCount + 1 >= backgrounds.Count ? 0 : bgCount + 1;
@@ -262,7 +265,7 @@ public sealed class GameManager : Component
     public void NextProp(string rewardName)
     {
         World.Destroy(ActiveObj);
-        if (rewardPieceCount < 3)
+        if (rewardPieceCount < LastPieceIndex)
         {
             rewardPieceCount++;
             GamePrefs.Of(World).SetInt("PieceCount", rewardPieceCount);

@@ -38,8 +38,8 @@ public sealed class AudioManager : Component
 
     protected override void OnEnable()
     {
-        isSoundEnabled = GamePrefs.Of(World).GetInt("IsSoundOn", 0) == 0;
-        isVibrateEnabled = GamePrefs.Of(World).GetInt("IsVibrateOn", 0) == 0;
+        isSoundEnabled = GamePrefs.ReadInt(World, "IsSoundOn", 0, 0, 1) == 0;
+        isVibrateEnabled = GamePrefs.ReadInt(World, "IsVibrateOn", 0, 0, 1) == 0;
         SetGameMusicOnStart();
     }
 

@@ -115,7 +115,7 @@ public sealed partial class UiManager : Component
 
     public void SetFirstGame()
     {
-        if (GamePrefs.Of(World).GetInt("Times", 0) == 0) GamePrefs.Of(World).SetInt("Times", 1);
+        if (GamePrefs.ReadInt(World, "Times", 0, 0, 1) == 0) GamePrefs.Of(World).SetInt("Times", 1);
         ShowCoins();
     }
 

@@ -38,7 +38,7 @@ public static partial class Extensions
         while (true)
         {
             var n = world.Random.Range(min, max);
-            if (n != GamePrefs.Of(world).GetInt("Level", 0)) return n;
+            if (n != GamePrefs.ReadInt(world, "Level", 0, 0, int.MaxValue)) return n;
         }
     }
 

@@ -37,26 +37,31 @@ public sealed class DamagedSaveTests : IDisposable
 
     private static byte[] Latin1(string text) => Encoding.Latin1.GetBytes(text);
 
-    public static TheoryData<string, byte[]> DamagedFiles => new()
+    // The cases carry only their names: test runners serialize theory data at discovery, and the largest file
+    // here is 16 MB.
+    private static readonly Dictionary<string, Func<byte[]>> Damages = new()
     {
         // Bytes that are not UTF-8, or escapes of half a surrogate pair: they only fail when decoded.
-        { "invalid UTF-8 in a key", Latin1("{\"int\": {\"Co\u00c3ns\": 5}}") },
-        { "invalid UTF-8 in a text", Latin1("{\"string\": {\"name\": \"Ad\u00ff\"}}") },
-        { "lone surrogate escape in a key", Bytes("{\"int\": {\"\\ud800\": 5}}") },
-        { "lone surrogate escape in a text", Bytes("{\"string\": {\"name\": \"\\udc00x\"}}") },
+        ["invalid UTF-8 in a key"] = () => Latin1("{\"int\": {\"Co\u00c3ns\": 5}}"),
+        ["invalid UTF-8 in a text"] = () => Latin1("{\"string\": {\"name\": \"Ad\u00ff\"}}"),
+        ["lone surrogate escape in a key"] = () => Bytes("{\"int\": {\"\\ud800\": 5}}"),
+        ["lone surrogate escape in a text"] = () => Bytes("{\"string\": {\"name\": \"\\udc00x\"}}"),
         // Damage that still parses: only the checksum gives it away.
-        { "a value changed", Bytes(RealText.Replace("24940", "24941")) },
-        { "the coins key renamed", Bytes(RealText.Replace("\"Coins\"", "\"Coinr\"")) },
-        { "the coins line lost", Bytes(RealText.Replace("\"Coins\": 24940,\n", "")) },
-        { "a wrong checksum", Bytes(RealText.Replace("sha256:c8", "sha256:c9")) },
-        { "a checksum that is not a text", Bytes(RealText.Replace("\"sha256:", "0, \"x\": \"")) },
-        { "larger than any save", Bytes(RealText + new string(' ', PreferenceFiles.MaxFileBytes)) },
+        ["a value changed"] = () => Bytes(RealText.Replace("24940", "24941")),
+        ["the coins key renamed"] = () => Bytes(RealText.Replace("\"Coins\"", "\"Coinr\"")),
+        ["the coins line lost"] = () => Bytes(RealText.Replace("\"Coins\": 24940,\n", "")),
+        ["a wrong checksum"] = () => Bytes(RealText.Replace("sha256:c8", "sha256:c9")),
+        ["a checksum that is not a text"] = () => Bytes(RealText.Replace("\"sha256:", "0, \"x\": \"")),
+        ["larger than any save"] = () => Bytes(RealText + new string(' ', PreferenceFiles.MaxFileBytes)),
     };
+
+    public static TheoryData<string> DamagedFiles => new(Damages.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_and_the_backup_gives_every_value(string damage, byte[] contents)
+    public void A_damaged_file_is_set_aside_and_the_backup_gives_every_value(string damage)
     {
+        byte[] contents = Damages[damage]();
         File.WriteAllBytes(folder.File("prefs.json.bak"), RealSave);
         File.WriteAllBytes(PrefsPath, contents);
 
