@@ -7,7 +7,7 @@ namespace Wallop.Desktop.Tests.Window;
 /// One scripted play per place of the targets' rotation, from a saved game that places that target ("objNum")
 /// with punches that cross every threshold: a tap every 8 frames, screenshots before the first hit, mid-hit and
 /// once the target has come apart (for a training target: its bracelet in flight). All plays are recorded
-/// together, four at a time, when a test first asks for a shot.
+/// together, two at a time, when a test first asks for a shot.
 /// </summary>
 public sealed class TargetShots : IDisposable
 {
@@ -52,7 +52,7 @@ public sealed class TargetShots : IDisposable
     {
         folders.AddRange(Kinds.Select(_ => new TempFolder()));
         var runs = Kinds.Select((k, slot) => (k.Kind, Run: new ScriptedRun(folders[slot]), Slot: slot, k.MidHit, k.Debris)).ToList();
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 4 }, r => Record(r.Run, r.Slot, r.MidHit, r.Debris));
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 2 }, r => Record(r.Run, r.Slot, r.MidHit, r.Debris));
         return runs.ToDictionary(r => r.Kind, r => r.Run);
     }
 
