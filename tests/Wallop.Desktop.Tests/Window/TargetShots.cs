@@ -18,9 +18,9 @@ public sealed class TargetShots : IDisposable
     /// <summary>The places of the rotation, in order, each with the frames of its moments.</summary>
     public static readonly IReadOnlyList<(string Kind, int MidHit, int Debris)> Kinds =
     [
-        ("Crates", 150, 260), ("Barrel", 150, 260), ("Atm", 150, 260), ("BrickWall", 140, 170), ("PunchBag", 300, 676),
-        ("Rocket", 150, 260), ("Fence", 140, 170), ("Vending", 160, 380), ("PunchMachine", 300, 672), ("Safe", 150, 260),
-        ("StoneWall", 140, 170), ("Fridge", 150, 270),
+        ("Crates", 150, 260), ("Barrel", 150, 260), ("Atm", 150, 260), ("BrickWall", 156, 186), ("PunchBag", 300, 676),
+        ("Rocket", 150, 260), ("Fence", 156, 186), ("Vending", 160, 380), ("PunchMachine", 300, 672), ("Safe", 150, 260),
+        ("StoneWall", 156, 186), ("Fridge", 150, 270),
     ];
 
     private const int FirstTap = 60;
