@@ -33,11 +33,15 @@ public sealed class PhysicsSystem : IWorldSystem
     private readonly TriggerTracker _triggerPairs = new();
     private readonly ContactEvents _contacts = new();
     private readonly List<IDynamicTreeProxy> _queryHits = new();
-    private JWorld _physics;
+    private JWorld? _engine;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _lastId;
 
-    internal PhysicsSystem() => _physics = CreatePhysicsWorld();
+    internal PhysicsSystem() { }
+
+    // Made when the first body or collider needs it: every world holds a physics system, few simulate anything,
+    // and an engine world holds native buffers until it is disposed.
+    private JWorld Engine => _engine ??= CreatePhysicsWorld();
 
     public static PhysicsSystem For(World world) => world.GetSystem<PhysicsSystem>()!;
 
@@ -51,12 +55,12 @@ public sealed class PhysicsSystem : IWorldSystem
         set
         {
             _gravity = value;
-            _physics.Gravity = value;
+            if (_engine is not null) _engine.Gravity = value;
         }
     }
 
     /// <summary>Bodies in the physics engine, for tests: one per rigidbody, trigger and static collider.</summary>
-    internal int BodyCount => _physics.RigidBodies.Count - 1;
+    internal int BodyCount => Engine.RigidBodies.Count - 1;
 
     public void FixedStep(float fixedDeltaTime)
     {
@@ -65,9 +69,9 @@ public sealed class PhysicsSystem : IWorldSystem
         if (_colliders.Count == 0 && _bodies.Count == 0) return;
         TakePosesFromTransforms();
         _contacts.BeginStep();
-        _physics.Step(fixedDeltaTime, false);
+        Engine.Step(fixedDeltaTime, false);
         WritePosesToTransforms();
-        _triggerPairs.Update(_triggers, _physics.DynamicTree);
+        _triggerPairs.Update(_triggers, Engine.DynamicTree);
         _triggerPairs.Dispatch();
         _contacts.Dispatch();
     }
@@ -90,8 +94,8 @@ public sealed class PhysicsSystem : IWorldSystem
         _colliders.Clear();
         _triggers.Clear();
         _triggerPairs.Clear();
-        _physics.Dispose();
-        _physics = CreatePhysicsWorld();
+        _engine?.Dispose();
+        _engine = null;
     }
 
     // ---- Queries -------------------------------------------------------------------------------
@@ -104,7 +108,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var length = direction.Length();
         if (!(length > 0f) || !(maxDistance > 0f)) return false;
         var unit = direction / length;
-        if (!_physics.DynamicTree.RayCast(origin, unit, maxDistance, includeTriggers ? null : SolidOnly, null,
+        if (!Engine.DynamicTree.RayCast(origin, unit, maxDistance, includeTriggers ? null : SolidOnly, null,
                 out var proxy, out var normal, out var lambda)) return false;
         var collider = ColliderOf((RigidBodyShape)proxy!);
         if (collider is null) return false;
@@ -134,7 +138,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var extent = new Vector3(radius);
         var box = new JBoundingBox(center - extent, center + extent);
         _queryHits.Clear();
-        _physics.DynamicTree.Query(_queryHits, box);
+        Engine.DynamicTree.Query(_queryHits, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         JVector sphereCenter = center;
@@ -201,7 +205,7 @@ public sealed class PhysicsSystem : IWorldSystem
             Unbind(c);
             _pendingColliders.Add(c);
         }
-        _physics.Remove(rb.Body);
+        Engine.Remove(rb.Body);
         rb.Body = null;
         _bodies.Remove(rb);
     }
@@ -239,7 +243,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
     private void Bind(Rigidbody rb)
     {
-        var body = _physics.CreateRigidBody();
+        var body = Engine.CreateRigidBody();
         body.Tag = rb;
         body.MotionType = rb.MotionType;
         body.AffectedByGravity = rb.UseGravity;
@@ -277,7 +281,7 @@ public sealed class PhysicsSystem : IWorldSystem
         }
         else
         {
-            var body = _physics.CreateRigidBody();
+            var body = Engine.CreateRigidBody();
             body.AddShape(c.BaseShape);
             body.MotionType = MotionType.Static;
             body.Tag = c;
@@ -301,7 +305,7 @@ public sealed class PhysicsSystem : IWorldSystem
             c.Body!.RemoveShape(c.TreeShape!);
             c.Owner!.RefreshMass();
         }
-        else _physics.Remove(c.Body!);
+        else Engine.Remove(c.Body!);
         c.Owner?.Attached!.Remove(c);
         _colliders.Remove(c);
         _triggers.Remove(c);
