@@ -28,10 +28,21 @@ public sealed class Tutorial : Component
 
     protected override void Awake() => Singletons.Claim(this);
 
+    /// <summary>
+    /// Starts at step one, or, after a level's reload in the same run, at the step the last level left
+    /// off: the steps are not stored, so only a new launch starts over.
+    /// </summary>
     protected override void Start()
     {
-        if (Running(World)) One = true;
+        if (!Running(World)) return;
+        var step = WorldFlags.Of(World).tutorialStep;
+        One = step is < 2 or > 4;
+        two = step == 2;
+        three = step == 3;
+        four = step == 4;
     }
+
+    protected override void OnDestroy() => WorldFlags.Of(World).tutorialStep = four ? 4 : three ? 3 : two ? 2 : 1;
 
     protected override void Update()
     {

@@ -15,5 +15,8 @@ public sealed class WorldFlags : IWorldSystem
     /// <summary>Where the pointer last was while held, for objects placed at fixed distances.</summary>
     public Vector3 lastPlacedObjectLocation;
 
+    /// <summary>The tutorial's step (1 to 4) when the scene last unloaded: a level's reload goes on from it, a new launch does not.</summary>
+    public int tutorialStep;
+
     public static WorldFlags Of(World world) => world.GetSystem<WorldFlags>() ?? world.AddSystem(new WorldFlags());
 }

@@ -7,7 +7,7 @@ namespace Wallop.Desktop.Tests.Hosting;
 /// <summary>
 /// Long headless runs of the real program with steady tapping: a click at the centre every 8 frames and
 /// Enter 4 frames after each (Enter presses the primary button of whatever screen is in front), or the
-/// upgrade keys in turn.
+/// upgrade keys in turn; and a whole level, won and lost.
 /// </summary>
 public sealed class ScriptedPlayTests : IDisposable
 {
@@ -63,6 +63,52 @@ public sealed class ScriptedPlayTests : IDisposable
         Assert.True(ints["HighCoins"] >= ints["Coins"]);
     }
 
+    [Fact]
+    public void AWholeLevelFromAFreshFolderTeachesTheTutorialEndsOnTheSuccessScreenAndNextStartsLevelTwo()
+    {
+        // Taps with Enter throughout; the tutorial's purchases in its order: hire, merge, buy a tool.
+        var script = new StringBuilder(TapsWithEnter(11_000));
+        foreach (var (key, from, to) in new[] { (1, 300, 1500), (4, 1500, 3000), (3, 3000, 5000) })
+            for (var frame = from + 2; frame < to; frame += 200)
+                script.Append(frame).Append(" key ").Append(key).Append('\n');
+        var (data, _) = Play(11_000, script.ToString());
+
+        var ints = Ints(data);
+        Assert.Equal(2, ints["LvlDisplay"]);
+        Assert.Equal(1, ints["Level"]);
+        Assert.Equal(1, ints["Tutorial"]);
+        Assert.Equal(0, ints["Tries"]);
+        Assert.Equal(["start Prop_1", "complete Prop_1", "start Prop_2"], Progression(data));
+    }
+
+    [Fact]
+    public void ALevelWhoseBonusRoundIsLeftAloneEndsOnTheGameOverScreenAndRetryStartsItAgain()
+    {
+        // A save two targets into its level with strong punches: the next target breaks at once and the bonus
+        // round follows. The taps stop before the round; Enter goes on, closing its screen, then pressing Retry.
+        var script = new StringBuilder();
+        for (var frame = 60; frame < 3_000; frame += 8)
+        {
+            if (frame < 700) script.Append(frame).Append(" click 0.5 0.5\n");
+            script.Append(frame + 4).Append(" key ENTER\n");
+        }
+        var (data, _) = Play(3_000, script.ToString(), """{"int": {"hitPower": 30, "bonusC": 2, "Tutorial": 1}, "float": {}, "string": {}}""");
+
+        var ints = Ints(data);
+        Assert.Equal(1, ints["BonusLvl"]);
+        Assert.False(ints.ContainsKey("LvlDisplay"), "the lost level was counted as passed");
+        Assert.Equal(0, ints["Tries"]);
+        Assert.True(ints["Coins"] > 1000, "the lost level paid nothing");
+        Assert.Equal(["start Prop_1", "start Prop_1"], Progression(data));
+    }
+
+    private static List<string> Progression(string data) =>
+        File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == "progression")
+            .Select(e => e.GetProperty("status").GetString() + " " + e.GetProperty("name").GetString())
+            .ToList();
+
     private static string TapsWithEnter(int frames)
     {
         var script = new StringBuilder();
@@ -80,10 +126,15 @@ public sealed class ScriptedPlayTests : IDisposable
         return script.ToString();
     }
 
-    private (string Data, TimeSpan Elapsed) Play(int frames, string script)
+    private (string Data, TimeSpan Elapsed) Play(int frames, string script, string? savedGame = null)
     {
         var file = temp.Write("taps.txt", script);
         var data = Path.Combine(temp.Path, "data");
+        if (savedGame is not null)
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "prefs.json"), savedGame);
+        }
 
         var started = DateTime.UtcNow;
         var result = WallopProcess.Run(

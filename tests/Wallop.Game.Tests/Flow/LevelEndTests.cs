@@ -111,6 +111,11 @@ public sealed class LevelEndTests
         game.Ui.Timer = 1f;
         game.Ui.StateOfGame = GameState.Loss;
         game.RunFor(1.2f);
+        // Mashing Enter from the moment before does not skip the screen: Retry answers after 0.6 s.
+        game.Host.PressKey("ENTER");
+        game.Step(3);
+        Assert.True(game.Ui.allCanvas.gameOver.IsActiveAndEnabled);
+        game.RunFor(0.6f);
         game.Host.PressKey("ENTER");
         Assert.True(game.Host.StepUntil(() => game.Ui.StateOfGame == GameState.BeforePlay, 20), "the retried level did not start");
         Assert.False(game.Ui.allCanvas.gameOver.IsActiveAndEnabled);

@@ -87,6 +87,24 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_levels_reload_goes_on_from_the_step_reached_but_a_new_launch_starts_over()
+    {
+        using var game = new GameHarness();
+        game.StartLevel();
+        game.Tap();
+        Game.Flow.Tutorial.HireStep(game.World);
+        game.Ui.RestartGame();
+        game.Step();
+        Assert.True(Tutorial(game).three);
+        Assert.False(Tutorial(game).One);
+
+        game.Restart();
+        game.StartLevel();
+        game.Step();
+        Assert.Equal([true, false, false, false], Shown(game));
+    }
+
+    [Fact]
     public void The_hints_wait_for_play_and_hide_with_the_level_during_the_bonus_round()
     {
         using var game = new GameHarness();

@@ -5,6 +5,7 @@ using Wallop.Engine.Particles;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Flow;
+using Wallop.Game.Input;
 using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
@@ -71,6 +72,7 @@ internal static class ResultScreens
         var coins = UiBuild.Label(UiBuild.Box(world, "Coins", panel.Transform, new Vector2(0.58f, 0.41f), new Vector2(480f, 150f)), "0", 120f, UiBuild.Gold);
         var button = FlowLook.Primary(FlowLook.Button(world, action + "Button", panel.Transform, new Vector2(0.5f, 0.76f), new Vector2(640f, 180f),
             actionColor, action, 88f, "Enter"));
+        canvas.GameObject.AddComponent<ArmAfterShown>().button = button;
         return (canvas, title, coins, button);
     }
 

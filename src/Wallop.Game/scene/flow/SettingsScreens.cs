@@ -49,9 +49,9 @@ internal static class SettingsScreens
         for (var i = 0; i < Keys.Length; i++)
         {
             var y = 0.62f + i * 0.042f;
-            var key = UiBuild.Label(UiBuild.Box(world, "Key", p, new Vector2(0.25f, y), new Vector2(400f, 70f)), Keys[i].Key, 44f, UiBuild.Gold);
+            var key = UiBuild.Label(UiBuild.Box(world, "Key", p, new Vector2(0.24f, y), new Vector2(400f, 70f)), Keys[i].Key, 44f, UiBuild.Gold);
             key.HorizontalAlign = HorizontalAlignment.Right;
-            var action = UiBuild.Label(UiBuild.Box(world, "Action", p, new Vector2(0.72f, y), new Vector2(500f, 70f)), Keys[i].Action, 44f, UiBuild.White);
+            var action = UiBuild.Label(UiBuild.Box(world, "Action", p, new Vector2(0.75f, y), new Vector2(500f, 70f)), Keys[i].Action, 44f, UiBuild.White);
             action.HorizontalAlign = HorizontalAlignment.Left;
         }
 

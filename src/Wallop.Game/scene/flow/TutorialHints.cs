@@ -25,9 +25,9 @@ internal static class TutorialHints
         var root = canvas.Transform;
         var tutorial = canvas.GameObject.AddComponent<Tutorial>();
         tutorial.step1 = Hint(world, root, "Step1", new Vector2(0.5f, 0.2f), "TAP TO PUNCH!", "click anywhere", "Space", pointsDown: false);
-        tutorial.step2 = Hint(world, root, "Step2", new Vector2(0.22f, 0.68f), "HIRE A HELPER", "press the button", "1", pointsDown: true);
-        tutorial.step3 = Hint(world, root, "Step3", new Vector2(0.5f, 0.6f), "MERGE THE PAIR", "two of a level make one", "4", pointsDown: true);
-        tutorial.step4 = Hint(world, root, "Step4", new Vector2(0.78f, 0.68f), "BUY A TOOL", "hit harder", "3", pointsDown: true);
+        tutorial.step2 = Hint(world, root, "Step2", new Vector2(0.22f, 0.706f), "HIRE A HELPER", "a second boxer", "1", pointsDown: true);
+        tutorial.step3 = Hint(world, root, "Step3", new Vector2(0.5f, 0.635f), "MERGE THE PAIR", "two make a stronger one", "4", pointsDown: true);
+        tutorial.step4 = Hint(world, root, "Step4", new Vector2(0.78f, 0.706f), "BUY A TOOL", "hit harder", "3", pointsDown: true);
         foreach (var step in new[] { tutorial.step1, tutorial.step2, tutorial.step3, tutorial.step4 }) step.SetActive(false);
 
         canvas.GameObject.AddComponent<HandTut>().hand = Hand(world, root);
@@ -36,10 +36,10 @@ internal static class TutorialHints
 
     private static GameObject Hint(World world, Transform root, string name, Vector2 at, string title, string line, string key, bool pointsDown)
     {
-        var hint = UiBuild.Box(world, name, root, at, new Vector2(440f, 210f));
+        var hint = UiBuild.Box(world, name, root, at, new Vector2(380f, 210f));
         UiBuild.Fill(hint, Bubble, cornerRadius: 40f, catchesPointer: false);
-        UiBuild.Label(UiBuild.Box(world, "Title", hint.Transform, new Vector2(0.5f, 0.3f), new Vector2(420f, 80f)), title, 50f, Accent);
-        var text = UiBuild.Label(UiBuild.Box(world, "Line", hint.Transform, new Vector2(0.5f, 0.6f), new Vector2(420f, 60f)), line, 36f, UiBuild.Ink);
+        UiBuild.Label(UiBuild.Box(world, "Title", hint.Transform, new Vector2(0.5f, 0.26f), new Vector2(370f, 80f)), title, 46f, Accent);
+        var text = UiBuild.Label(UiBuild.Box(world, "Line", hint.Transform, new Vector2(0.5f, 0.55f), new Vector2(370f, 60f)), line, 34f, UiBuild.Ink);
         text.OutlineWidth = 0f;
         var cap = FlowLook.KeyCap(world, hint.Transform, key, new Vector2(0f, 80f), 36f);
         cap.GetComponent<Image>()!.Color = Accent;
