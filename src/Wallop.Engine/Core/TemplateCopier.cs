@@ -6,9 +6,11 @@ using System.Runtime.CompilerServices;
 namespace Wallop.Engine.Core;
 
 /// <summary>
-/// Copies an object tree with its components. References into the copied tree are pointed at the
-/// copies, references outside it are kept, plain data (records, lists, arrays) is copied by value, and
-/// assets are shared.
+/// Copies an object tree with its components. References into the copied tree are pointed at the copies,
+/// references outside it are kept. Values are copied; so are collections (arrays, lists, dictionaries, sets)
+/// and the project's own data types (the game's classes, and the engine's marked <see cref="CopiedByValueAttribute"/>),
+/// field by field under the same rules. Everything else is shared: assets, the world and its systems, and any
+/// other library's objects.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -18,6 +20,10 @@ internal static class TemplateCopier
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
     private static readonly ConcurrentDictionary<Type, bool> ImmutableByType = new();
+    private static readonly ConcurrentDictionary<Type, bool> OwnDataByType = new();
+
+    // The project's assemblies share the engine's first name: "Wallop.Engine", "Wallop.Game" and their tests.
+    private static readonly string ProjectPrefix = typeof(TemplateCopier).Assembly.GetName().Name!.Split('.')[0] + ".";
 
     public static GameObject Copy(GameObject source, World world)
     {
@@ -77,7 +83,7 @@ internal static class TemplateCopier
         var type = value.GetType();
         switch (value)
         {
-            case GameObject or Transform or Component or IAsset or string or Type or World:
+            case GameObject or Transform or Component or IAsset or string or Type or World or IWorldSystem:
                 return value;
             case Delegate d:
                 return RemapDelegate(d, map);
@@ -91,9 +97,8 @@ internal static class TemplateCopier
             if (definition == typeof(Dictionary<,>)) return CopyDictionary((IDictionary)value, type, map);
             if (definition == typeof(HashSet<>)) return CopySet((IEnumerable)value, type, map);
         }
-        if (IsEngineOwned(type)) return value;
+        if (!IsOwnData(type)) return value;
 
-        // A plain data record: copy it field by field.
         var clone = ShallowClone(value);
         map[value] = clone;
         RemapFields(value, clone, map);
@@ -167,12 +172,14 @@ internal static class TemplateCopier
         return changed ? result : d;
     }
 
-    // Engine-internal objects (routines, physics handles) are never plain data.
-    private static bool IsEngineOwned(Type type) =>
-        type.Assembly != typeof(TemplateCopier).Assembly ? type.Namespace?.StartsWith("Jitter", StringComparison.Ordinal) == true
-            : type.Namespace is not null && type.Namespace.StartsWith("Wallop.Engine", StringComparison.Ordinal) && !IsCopyableEngineData(type);
-
-    private static bool IsCopyableEngineData(Type type) => type.IsDefined(typeof(CopiedByValueAttribute));
+    /// <summary>
+    /// A class of the project's own that a copy duplicates: the engine's when marked as data (its routines,
+    /// tweens and physics handles are not), and every one of the game's.
+    /// </summary>
+    private static bool IsOwnData(Type type) => OwnDataByType.GetOrAdd(type, static t =>
+        t.Assembly == typeof(TemplateCopier).Assembly
+            ? t.IsDefined(typeof(CopiedByValueAttribute))
+            : t.Assembly.GetName().Name!.StartsWith(ProjectPrefix, StringComparison.Ordinal));
 
     private static bool IsImmutable(Type type) => ImmutableByType.GetOrAdd(type, static t =>
         t.IsPrimitive || t.IsEnum || t == typeof(decimal) || FieldsOf(t).All(f => f.FieldType.IsValueType && IsImmutable(f.FieldType)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Hosting;
+using Wallop.Engine.Tweens;
 
 namespace Wallop.Engine.Tests.Core;
 
@@ -40,6 +41,8 @@ public class TemplateCopyTests
         public Action? OnHonk;
         public Func<int>? Counter;
         public List<string> Honks = new();
+        public System.Text.StringBuilder? Radio;
+        public TweenSystem? Tweens;
         [NotCopied] public int RuntimeHandle;
         [NotCopied] public List<int>? Cache;
         public int AwakeCount;
@@ -137,6 +140,19 @@ public class TemplateCopyTests
         copy.Wheels.Clear();
         Assert.Equal(0, copy.Counter!());
         Assert.Equal(1, car.Counter!());
+    }
+
+    [Fact]
+    public void OtherLibrariesObjects_AndTheWorldsSystems_AreShared()
+    {
+        var (template, car, _) = MakeCar();
+        car.Radio = new System.Text.StringBuilder("news");
+        car.Tweens = TweenSystem.For(_world);
+
+        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+
+        Assert.Same(car.Radio, copy.Radio);
+        Assert.Same(car.Tweens, copy.Tweens);
     }
 
     [Fact]
