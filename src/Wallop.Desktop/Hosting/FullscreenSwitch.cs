@@ -14,8 +14,8 @@ public sealed class FullscreenSwitch(Action toggleWindow)
     /// <param name="keyPressed">F11 or Alt+Enter was pressed this frame.</param>
     public void Update(World world, bool keyPressed)
     {
-        if (keyPressed) PlayerSettings.SetFullscreen(world, !PlayerSettings.Fullscreen(world));
-        if (PlayerSettings.Fullscreen(world) == IsFullscreen) return;
+        if (keyPressed) DisplaySettings.SetFullscreen(world, !DisplaySettings.Fullscreen(world));
+        if (DisplaySettings.Fullscreen(world) == IsFullscreen) return;
         toggleWindow();
         IsFullscreen = !IsFullscreen;
     }

@@ -43,13 +43,13 @@ public sealed class SettingScreen : Component
 
     public void OnFullscreenButtonPressed()
     {
-        PlayerSettings.SetFullscreen(World, !PlayerSettings.Fullscreen(World));
+        DisplaySettings.SetFullscreen(World, !DisplaySettings.Fullscreen(World));
         ShowAll();
     }
 
     public void OnReduceMotionButtonPressed()
     {
-        PlayerSettings.SetReduceMotion(World, !PlayerSettings.ReduceMotion(World));
+        MotionSettings.SetReduceMotion(World, !MotionSettings.ReduceMotion(World));
         ShowAll();
     }
 
@@ -58,7 +58,7 @@ public sealed class SettingScreen : Component
     public void Close() => GameObject.SetActive(false);
 
     private (bool, bool, bool, bool) Current() =>
-        (AudioManager.IsSoundOn(World), AudioManager.IsVibrateOn(World), PlayerSettings.Fullscreen(World), PlayerSettings.ReduceMotion(World));
+        (AudioManager.IsSoundOn(World), AudioManager.IsVibrateOn(World), DisplaySettings.Fullscreen(World), MotionSettings.ReduceMotion(World));
 
     private void ShowAll()
     {

@@ -46,7 +46,12 @@ public sealed class Tutorial : Component
 
     protected override void Update()
     {
-        if (!UiManager.IsPlaying(World)) return;
+        // Out of play (the reward screen, a level's end) no hint shows; the step is kept for the return to play.
+        if (!UiManager.IsPlaying(World))
+        {
+            HideHints();
+            return;
+        }
         if (!Running(World))
         {
             GameObject.SetActive(false);
@@ -96,11 +101,16 @@ public sealed class Tutorial : Component
     public void Step4()
     {
         four = false;
+        HideHints();
+        GamePrefs.Of(World).SetInt(Key, 1);
+    }
+
+    private void HideHints()
+    {
         step4.SetActive(false);
         step3.SetActive(false);
         step2.SetActive(false);
         step1.SetActive(false);
-        GamePrefs.Of(World).SetInt(Key, 1);
     }
 
     /// <summary>

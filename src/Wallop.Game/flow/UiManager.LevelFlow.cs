@@ -82,7 +82,7 @@ public sealed partial class UiManager
             slowedDown = false;
             return;
         }
-        if (PlayerSettings.ReduceMotion(World)) return;
+        if (MotionSettings.ReduceMotion(World)) return;
         StopRoutine(slowMotion);
         slowMotion = StartRoutine(SlowMotion());
     }

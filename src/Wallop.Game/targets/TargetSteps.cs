@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
+using Wallop.Game.Flow;
 using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
@@ -109,6 +110,8 @@ public static class TargetSteps
         Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);
         TakeBackStands(target);
         trigger.Enabled = false;
+        // The last hit of a target plays in slow motion.
+        UiManager.Instance(world)?.SlowFastTime(true);
     }
 
     /// <summary>A live copy of an effect template.</summary>

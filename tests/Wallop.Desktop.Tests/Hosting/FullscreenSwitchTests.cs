@@ -16,13 +16,13 @@ public sealed class FullscreenSwitchTests
         window.Update(world, keyPressed: false);
         Assert.Equal((0, false), (toggles, window.IsFullscreen));
 
-        PlayerSettings.SetFullscreen(world, true);
+        DisplaySettings.SetFullscreen(world, true);
         window.Update(world, keyPressed: false);
         window.Update(world, keyPressed: false);
         Assert.Equal((1, true), (toggles, window.IsFullscreen));
 
         window.Update(world, keyPressed: true);
-        Assert.Equal((2, false, false), (toggles, window.IsFullscreen, PlayerSettings.Fullscreen(world)));
+        Assert.Equal((2, false, false), (toggles, window.IsFullscreen, DisplaySettings.Fullscreen(world)));
     }
 
     [Fact]

@@ -23,20 +23,21 @@ public sealed class Playthrough : IDisposable
     private const string SavedGame = """{"int": {"hitPower": 30, "bonusC": 2}, "float": {}, "string": {}}""";
     private const int FirstTap = 60;
     private const int TapEvery = 8;
-    private const int StopConfirming = 1000;
-    private const int Frames = 1390;
+    private const int StopConfirming = 1073;
+    private const int Frames = 1463;
 
     // Early and Dented are 80 frames (ten taps) apart: the same moment of a punch, with five crossings between.
+    // The break plays in slow motion, which holds everything after it back by about 73 frames.
     private static readonly Dictionary<string, int> Moments = new()
     {
         [Early] = 180,
         [Dented] = 260,
         [Debris] = 390,
-        [Reveal] = 540,
-        [RewardScreen] = 650,
-        [BonusBanner] = 710,
-        [BonusPunch] = 750,
-        [BonusComplete] = 1380,
+        [Reveal] = 613,
+        [RewardScreen] = 723,
+        [BonusBanner] = 766,
+        [BonusPunch] = 823,
+        [BonusComplete] = 1453,
     };
 
     private readonly TempFolder temp = new();

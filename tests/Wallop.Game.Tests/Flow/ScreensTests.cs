@@ -79,7 +79,7 @@ public sealed class ScreensTests
         using var game = new GameHarness();
         Settings(game).GameObject.SetActive(true);
         AudioManager.Instance(game.World)!.SetMusicOnOff();
-        PlayerSettings.SetFullscreen(game.World, true);
+        DisplaySettings.SetFullscreen(game.World, true);
         game.Step();
         Assert.Equal(("OFF", "ON"), (State(Switch(game, "SOUND")), State(Switch(game, "FULLSCREEN"))));
     }

@@ -54,10 +54,29 @@ public sealed class SlowMotionAndRetryTests
     }
 
     [Fact]
+    public void The_hit_that_breaks_a_target_plays_in_slow_motion()
+    {
+        using var game = new GameHarness(store => store.SetInt("hitPower", 100_000));
+        game.StartLevel();
+        var target = game.Target;
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            game.Host.Click(GameHarness.Centre);
+            game.Step(4);
+            return !game.Target.GetComponent<Wallop.Engine.Physics.BoxCollider>()!.Enabled;
+        }, 200), "the target did not break");
+        Assert.Same(target, game.Target);
+        game.RunFor(0.4f);
+        Assert.Equal(UiManager.SlowMotionScale, Scale(game));
+        game.RunFor(1.2f);
+        Assert.Equal(1f, Scale(game));
+    }
+
+    [Fact]
     public void Under_reduce_motion_there_is_no_slow_motion()
     {
         using var game = new GameHarness(store => store.SetInt("ReduceMotion", 1));
-        Assert.True(PlayerSettings.ReduceMotion(game.World));
+        Assert.True(MotionSettings.ReduceMotion(game.World));
         game.Ui.SlowFastTime(true);
         for (var i = 0; i < 10; i++)
         {

@@ -105,7 +105,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_hints_wait_for_play_and_hide_with_the_level_during_the_bonus_round()
+    public void The_hints_show_only_in_play_and_hide_with_the_level_during_the_bonus_round()
     {
         using var game = new GameHarness();
         game.Step(10);
@@ -115,6 +115,15 @@ public sealed class TutorialTests
         Assert.True(Tutorial(game).step1.ActiveInHierarchy);
         game.Manager.actualLevel.SetActive(false);
         Assert.False(Tutorial(game).step1.ActiveInHierarchy);
+        game.Manager.actualLevel.SetActive(true);
+
+        // The reward screen pauses the game: the hint goes, and comes back with play.
+        game.Ui.StateOfGame = GameState.Pause;
+        game.Step();
+        Assert.Equal([false, false, false, false], Shown(game));
+        game.Ui.StateOfGame = GameState.Play;
+        game.Step();
+        Assert.Equal([true, false, false, false], Shown(game));
     }
 
     [Fact]
