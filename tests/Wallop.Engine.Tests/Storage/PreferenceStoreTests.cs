@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Wallop.Engine.Diagnostics;
@@ -197,11 +196,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using var store = Open();
         store.SetInt("level", 3);
 
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(PrefsPath) && clock.Elapsed < TimeSpan.FromSeconds(2))
-            Thread.Sleep(20);
-
-        Assert.True(File.Exists(PrefsPath), "prefs.json was not written within 2 s");
+        RealTime.WaitUntil(() => File.Exists(PrefsPath), TimeSpan.FromSeconds(2));
         using var reader = PreferenceStore.Open(folder.Path, Log.InMemory(), Clock);
         Assert.Equal(3, reader.GetInt("level"));
     }
