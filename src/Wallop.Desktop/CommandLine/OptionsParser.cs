@@ -22,6 +22,7 @@ public static class OptionsParser
         bool headless = false;
         bool soundCheck = false;
         string? probeUrl = null;
+        bool debugDraw = false;
         var seen = new HashSet<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -38,7 +39,7 @@ public static class OptionsParser
             }
 
             if (arg is not ("--data-dir" or "--frames" or "--fixed-dt" or "--seed"
-                or "--script" or "--screenshot" or "--headless" or "--sound-check" or "--probe-url"))
+                or "--script" or "--screenshot" or "--headless" or "--sound-check" or "--probe-url" or "--debug-draw"))
             {
                 return new ParseResult.Failure($"unknown option '{arg}'");
             }
@@ -63,6 +64,12 @@ public static class OptionsParser
             if (arg == "--sound-check")
             {
                 soundCheck = true;
+                continue;
+            }
+
+            if (arg == "--debug-draw")
+            {
+                debugDraw = true;
                 continue;
             }
 
@@ -142,12 +149,13 @@ public static class OptionsParser
             screenshotPath,
             headless,
             soundCheck,
-            ProbeAddress(probeUrl, fixedDt || headless)));
+            ProbeAddress(probeUrl, fixedDt || headless || script is not null),
+            debugDraw));
     }
 
     /// <summary>
-    /// Runs meant to repeat exactly probe only when asked to, so that a replay never depends on when an answer
-    /// arrives; "none" switches the check off.
+    /// Runs meant to repeat exactly (fixed steps, headless, scripted) probe only when asked to, so that a replay
+    /// never depends on when an answer arrives; "none" switches the check off.
     /// </summary>
     private static string? ProbeAddress(string? given, bool repeatable) => given switch
     {
