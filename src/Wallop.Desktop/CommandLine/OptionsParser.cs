@@ -134,10 +134,15 @@ public static class OptionsParser
             {
                 return new ParseResult.Failure(e.Message);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 return new ParseResult.Failure($"cannot read script file '{scriptPath}': {e.Message}");
             }
+        }
+
+        if (ScreenshotProblem(screenshotPath, script) is { } problem)
+        {
+            return new ParseResult.Failure(problem);
         }
 
         return new ParseResult.Run(new Options(
@@ -166,6 +171,24 @@ public static class OptionsParser
 
     private static bool IsWebAddress(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    private static string? ScreenshotProblem(string? screenshotPath, InputScript? script)
+    {
+        if (screenshotPath is not null && ScreenshotPath.Problem(screenshotPath) is { } problem)
+        {
+            return $"cannot save a screenshot to '{screenshotPath}': {problem}";
+        }
+
+        foreach (ScriptCommand command in script?.Commands ?? [])
+        {
+            if (command.File is { } file && ScreenshotPath.Problem(file) is { } lineProblem)
+            {
+                return $"{script!.SourceName}:{command.Line}: cannot save a screenshot to '{file}': {lineProblem}";
+            }
+        }
+
+        return null;
+    }
 
     private static string DefaultDataDir(Func<string, string?> environment)
     {
