@@ -26,6 +26,8 @@ public static class Usage
           Click                Punch (on the play field) or press a button.
           Enter                Press the main button of the screen in front.
           Esc                  Open the settings, or close them again.
+          1, 2, 3              Hire a helper, buy income, buy the next tool (when affordable).
+          4                    Merge the pair on offer (when the merge button shows and is affordable).
           F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
 
         """;

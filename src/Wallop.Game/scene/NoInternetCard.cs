@@ -5,6 +5,7 @@ using Wallop.Engine.UI;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
 using Wallop.Game.Services;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
 
@@ -36,12 +37,12 @@ internal static class NoInternetCard
 
         var notice = UiBuild.Area(world, "NoInternetBg", card.Transform, Vector2.Zero, Vector2.One);
         var title = UiBuild.Area(world, "Title", notice.Transform, new Vector2(0.03f, 0f), new Vector2(0.62f, 1f));
-        UiBuild.Label(title, Title, 42f, UiBuild.White).HorizontalAlign = HorizontalAlignment.Left;
+        UiBuild.Label(title, Title, 42f, Palette.White).HorizontalAlign = HorizontalAlignment.Left;
         var again = Button(world, "CheckAgain", notice.Transform, new Vector2(0.745f, 0.5f), new Vector2(290f, 84f), CheckAgain, new Color(0.2f, 0.62f, 0.95f));
 
         var checking = UiBuild.Area(world, "CheckingConnection", card.Transform, Vector2.Zero, Vector2.One);
         var checkingLabel = UiBuild.Area(world, "Label", checking.Transform, new Vector2(0.03f, 0f), new Vector2(0.88f, 1f));
-        UiBuild.Label(checkingLabel, Checking, 42f, UiBuild.Gold).HorizontalAlign = HorizontalAlignment.Left;
+        UiBuild.Label(checkingLabel, Checking, 42f, Palette.InterfaceGold).HorizontalAlign = HorizontalAlignment.Left;
         checking.SetActive(false);
 
         var close = Button(world, "TuckAway", card.Transform, new Vector2(0.945f, 0.5f), new Vector2(84f, 84f), "x", new Color(0.45f, 0.42f, 0.55f));
@@ -70,7 +71,7 @@ internal static class NoInternetCard
         UiBuild.Fill(obj, color, cornerRadius: 26f);
         var button = obj.AddComponent<Button>();
         var text = UiBuild.Area(world, "Label", obj.Transform, Vector2.Zero, Vector2.One);
-        UiBuild.Label(text, label, 40f, UiBuild.White);
+        UiBuild.Label(text, label, 40f, Palette.White);
         return button;
     }
 }

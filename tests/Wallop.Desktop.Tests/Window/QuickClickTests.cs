@@ -18,7 +18,7 @@ public sealed class QuickClickTests : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1" })
             start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = Xdotool.Display;
+        TestDisplay.UseFor(start, Xdotool.Display);
         using var game = Process.Start(start)!;
         _ = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();

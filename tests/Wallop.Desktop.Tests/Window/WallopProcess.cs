@@ -20,7 +20,7 @@ internal static class WallopProcess
         };
         start.ArgumentList.Add(dll);
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        if (window) start.Environment["DISPLAY"] = TestDisplay.Name;
+        if (window) TestDisplay.UseFor(start);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
 
         using var process = Process.Start(start)!;

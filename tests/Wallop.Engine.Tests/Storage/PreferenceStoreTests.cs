@@ -28,6 +28,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_during_writes_made_together_holds_all_of_them_or_none()
+    {
+        using var store = Open();
+        var save = new Thread(store.Save);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("price paid", 1);
+            save.Start();
+            // Time for the save to start and wait; without the hold it would write the first value alone.
+            Assert.False(save.Join(100));
+            store.SetInt("helper hired", 1);
+        });
+        Assert.True(save.Join(5000));
+        var saved = File.ReadAllText(PrefsPath);
+        Assert.Contains("price paid", saved);
+        Assert.Contains("helper hired", saved);
+    }
+
+    [Fact]
     public void Values_survive_a_restart_exactly()
     {
         SaveValues(store =>

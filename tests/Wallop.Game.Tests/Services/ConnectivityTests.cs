@@ -20,7 +20,9 @@ public sealed class ConnectivityTests : IDisposable
         _server.Dispose();
     }
 
-    private GameHarness Launch(string? url, float timeOut = 0.4f) => new(
+    // The time-out is wall-clock: a short one fails a loopback answer whenever parallel tests keep the
+    // thread pool busy, so only the test of a late answer sets one.
+    private GameHarness Launch(string? url, float timeOut = 5f) => new(
         boot: options => options with { ProbeUrl = url, ProbeTimeoutSeconds = timeOut },
         beforeFirstFrame: world =>
         {
