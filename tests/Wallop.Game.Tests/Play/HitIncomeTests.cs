@@ -38,7 +38,7 @@ public sealed class HitIncomeTests
         Assert.Equal(1010, game.Coins);
         Assert.Equal(1, PopUps(game));
         var label = game.World.Components<Money>().Single(m => m.IsActiveAndEnabled).text.Content;
-        Assert.Equal(" + 10", label);
+        Assert.Equal("+10", label);
     }
 
     [Fact]
