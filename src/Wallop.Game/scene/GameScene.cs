@@ -73,6 +73,7 @@ public static class GameScene
         var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
+        SceneLinks.Report(world);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
 using Wallop.Game.Economy;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Targets;
 
@@ -25,7 +26,7 @@ public sealed class Props : Component
     public GameObject? hitUnqVfx;
     public GameObject particleSpawnPos = null!;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     public Vector3 RotOnHit;
     public Vector3 ResetRot;

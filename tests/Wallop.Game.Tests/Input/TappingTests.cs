@@ -146,7 +146,7 @@ public sealed class TappingTests
         game.Host.Input.At(start, s => s.Press(GameHarness.Centre));
         game.Step(2);
         Assert.False(Taps.Of(game.World).TapThisFrame(out _));
-        Assert.True(game.Host.StepUntil(() => Wallop.Game.Flow.UiManager.IsPlaying(game.World), 200));
+        game.Host.WaitUntil(() => Wallop.Game.Flow.UiManager.IsPlaying(game.World), 200);
         game.Step(60);
         Assert.Equal(0, game.Main.hitCount);
     }
