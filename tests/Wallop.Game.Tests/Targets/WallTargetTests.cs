@@ -85,9 +85,9 @@ public sealed class WallTargetTests
 
         game.PrimeCrossing();
         game.Host.Click(GameHarness.Centre);
-        Assert.True(game.Host.StepUntil(() => fence.wooden.Count == 0, 20));
+        game.Host.WaitUntil(() => fence.wooden.Count == 0, 20);
         var broke = game.World.Time.TimeSinceStart;
-        Assert.True(game.Host.StepUntil(() => fence.rewardCam.ActiveSelf, 200));
+        game.Host.WaitUntil(() => fence.rewardCam.ActiveSelf, 200);
         Assert.InRange(game.World.Time.TimeSinceStart - broke, 1.0, 1.06);
     }
 
@@ -167,10 +167,10 @@ public sealed class WallTargetTests
         }
         game.PrimeCrossing();
         probe.Poke();
-        Assert.True(game.Host.StepUntil(() => wall.FrontWall.Count == 0, 20));
+        game.Host.WaitUntil(() => wall.FrontWall.Count == 0, 20);
         var emptied = game.World.Time.TimeSinceStart;
         Assert.False(game.Target.GetComponent<BoxCollider>()!.Enabled);
-        Assert.True(game.Host.StepUntil(() => wall.rewardCam.ActiveSelf, 200));
+        game.Host.WaitUntil(() => wall.rewardCam.ActiveSelf, 200);
         Assert.InRange(game.World.Time.TimeSinceStart - emptied, 1.0, 1.06);
     }
 
