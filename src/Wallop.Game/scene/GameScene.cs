@@ -64,6 +64,7 @@ public static class GameScene
         FollowCharacterAndTarget(world, [gm.inCam, gm.outCam], main.Transform, gm.HitObjs[0].Transform, level.Transform);
         var bounds = SceneLevelBounds.Build(world, level.Transform);
         SceneLevelBounds.Keep(bounds, gm.HitObjs);
+        SceneLevelBounds.ShowHitVolumes(gm.HitObjs);
         foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
             SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
         SceneSpectators.ShockwaveOn(world, gm.blastvfx);
