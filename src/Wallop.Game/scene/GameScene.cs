@@ -39,6 +39,7 @@ public static class GameScene
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
         NoInternetCard.Build(world, audio);
+        SaveWarningCard.Build(world);
         cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
