@@ -9,6 +9,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Input;
 using Wallop.Game.Platform;
 using Wallop.Game.Scene;
+using Wallop.Game.Targets;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
@@ -130,7 +131,8 @@ public sealed class Hands : Component
         var bonus = BonusLevel.Instance(World)!;
         World.Instantiate(bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
         World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
-        var flash = World.Instantiate(GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
+        // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
+        var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);
         if (fist.Breaking) WorldFlags.Of(World).breakObj = false;
         fist.Phase = Phase.Rest;
