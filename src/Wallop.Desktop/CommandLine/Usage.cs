@@ -20,7 +20,8 @@ public static class Usage
           --sound-check        Play every game sound once, one after another, and quit.
           --probe-url URL      Address of the internet check at start, an http or https URL,
                                or 'none' to make no request (default: https://example.com/;
-                               with --fixed-dt or --headless: none unless given).
+                               with --fixed-dt, --headless or --script: none unless given).
+          --debug-draw         Draw the level's bounds and trigger volumes over the scene.
 
         Keys:
           Click                Punch (on the play field) or press a button.

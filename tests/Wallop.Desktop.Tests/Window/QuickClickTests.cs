@@ -16,7 +16,7 @@ public sealed class QuickClickTests : IDisposable
     public void EveryQuickClickPunchesAndPays()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1" })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1", "--probe-url", "none" })
             start.ArgumentList.Add(arg);
         TestDisplay.UseFor(start, Xdotool.Display);
         using var game = Process.Start(start)!;
