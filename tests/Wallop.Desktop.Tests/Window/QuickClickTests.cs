@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>Clicks as a touchpad sends them: press and release together, between two frames.</summary>
+[Collection(RealInputCollection.Name)]
 public sealed class QuickClickTests : IDisposable
 {
     private readonly TempFolder temp = new();

@@ -5,7 +5,9 @@ namespace Wallop.Desktop.Tests.Window;
 /// <summary>Runs the built program (wallop.dll beside the test assembly) and collects its output.</summary>
 internal static class WallopProcess
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // A guard against a hung program, not a measure of speed: on a machine shared by many test runs a long
+    // window play can take well over a minute.
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
