@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Wallop.Engine.Core;
 using Wallop.Engine.Net;
 using Wallop.Engine.UI;
@@ -33,12 +34,13 @@ public sealed class ConnectivityTests : IDisposable
     private static CheckConnection Check(GameHarness game) => game.World.FindComponent<CheckConnection>()!;
 
     /// <summary>Steps frames, giving the network a moment between them, until <paramref name="done"/> holds.</summary>
-    private static void StepUntil(GameHarness game, Func<bool> done, Action? everyFrame = null)
+    private static void StepUntil(GameHarness game, Func<bool> done, Action? everyFrame = null,
+        [CallerArgumentExpression(nameof(done))] string waitingFor = "")
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"waited 20 s for {waitingFor}");
             game.Step();
             everyFrame?.Invoke();
             Thread.Sleep(1);
@@ -115,15 +117,21 @@ public sealed class ConnectivityTests : IDisposable
     }
 
     [Fact]
-    public void Under_the_card_every_tap_still_punches_even_one_on_the_card_itself()
+    public void The_card_sits_in_the_coin_band_clear_of_the_play_field_and_every_tap_under_it_still_punches()
     {
         using var game = Launch(_server.Url);
         var card = Check(game).NoInternetDialog;
         StepUntil(game, () => card.ActiveSelf);
         game.StartLevel();
         var onCard = card.GetComponent<RectTransform>()!.GetScreenRect();
+        var band = game.World.Find("CoinBand")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(onCard.X >= band.X && onCard.Right <= band.Right && onCard.Y >= band.Y && onCard.Bottom <= band.Bottom,
+            $"the card {onCard} reaches out of the coin band {band}");
+        var coinIcon = game.World.Find("CoinIcon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(onCard.Right < coinIcon.X, "the card covers the coin icon");
+
         game.Taps(3);
-        game.Tap(new System.Numerics.Vector2(onCard.X + 60f, onCard.Center.Y));
+        game.Tap(new System.Numerics.Vector2(onCard.Center.X, band.Bottom + 20f));
         Assert.Equal(4, game.Main.hitCount);
         Assert.True(card.ActiveSelf);
     }
