@@ -15,14 +15,15 @@ public static class Tuning
     public const int BreakThreshold = 50;
 
     /// <summary>
-    /// The targets in the order they follow each other, each with its own threshold; the tool level starts at
-    /// 1, so every target sets the live threshold to its own at its start. The order ramps: at today's hit
-    /// power of 1, with no upgrade bought, each target takes more hits than the one before it (the budget
-    /// beside each, pinned by a test) and the two training targets are short breathers that end after
-    /// <see cref="TrainingPunches"/> punches. The upgrades' prices are not set yet, so the budget is stated at
-    /// hit power 1: an upgraded tool (hit power 1 + 5k at tool level 1 + k) makes every crossing about
-    /// (1 + k) / (1 + 5k) as long, a third after the first upgrade, so a player who buys as coins allow
-    /// breaks the later targets in well under their budget.
+    /// The targets in the order they follow each other, each with its own threshold; every target sets the
+    /// live threshold to its own times the tool level at its start. The order ramps: each breakable target
+    /// takes more hits than the one before it, whatever the tool, and the two training targets are short
+    /// breathers that end after <see cref="TrainingPunches"/> punches. The budget beside each is the hits it
+    /// takes at hit power 1 with no upgrade (pinned by a test). With the tool upgrades of <see cref="Upgrades"/>
+    /// (tool level L, hit power 1 + 5(L - 1)) a crossing takes base × L / (1 + 5(L - 1)) + 1 hits: at L 2 a
+    /// third of the budget, from L 5 about a quarter. The balance bench's player (six taps a second, buying
+    /// whatever it can afford) has L 5 three and a half minutes in, before it reaches the fourth target, so
+    /// from there on the targets take it 480 (brick wall) to 860 (fridge) taps, less what its helpers punch.
     /// </summary>
     public static readonly TargetSlot[] Rotation =
     [
