@@ -105,7 +105,7 @@ public static class GameScene
         var obj = world.CreateObject(name, at, parent);
         obj.Transform.LookAt(Tuning.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
-        camera.Priority = 10;
+        camera.Priority = Tuning.PlayCameraPriority;
         camera.FieldOfView = Tuning.PlayCameraFieldOfView;
         return obj;
     }
