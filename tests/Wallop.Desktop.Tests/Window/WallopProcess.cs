@@ -5,7 +5,8 @@ namespace Wallop.Desktop.Tests.Window;
 /// <summary>Runs the built program (wallop.dll beside the test assembly) and collects its output.</summary>
 internal static class WallopProcess
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    // The longest recorded plays (about 1,600 frames drawn in software) take close to a minute on a busy machine.
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
