@@ -6,6 +6,9 @@ public static class EarlyExit
     public const int Success = 0;
     public const int UsageError = 2;
 
+    /// <summary>Another instance of the game holds the data folder.</summary>
+    public const int AlreadyRunning = 2;
+
     /// <summary>
     /// Prints the usage or the error and returns the exit status, or returns null when the program should run.
     /// </summary>
@@ -17,7 +20,7 @@ public static class EarlyExit
                 stdout.Write(Usage.Text);
                 return Success;
             case ParseResult.Failure failure:
-                stderr.WriteLine($"wallop: {failure.Message}");
+                stderr.WriteLine($"wallop: {Printable.Escape(failure.Message)}");
                 return UsageError;
             default:
                 return null;

@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using System.Text;
+using Wallop.Engine.Storage;
 
 namespace Wallop.Desktop.CommandLine;
 
@@ -19,7 +21,11 @@ public sealed class InputScript
     /// <summary>Sorted by frame; commands of the same frame keep the order of their lines.</summary>
     public ImmutableArray<ScriptCommand> Commands { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Far more than any real script; a larger file (or an endless device) is refused.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <exception cref="InvalidDataException">The file is no ordinary file, or is larger than <see cref="MaxFileBytes"/>.</exception>
+    public static InputScript Load(string path) => Parse(Encoding.UTF8.GetString(BoundedFile.Read(path, MaxFileBytes)), path);
 
     /// <exception cref="ScriptFormatException">A line is malformed.</exception>
     public static InputScript Parse(string text, string sourceName)

@@ -10,6 +10,7 @@ namespace Wallop.Desktop.CommandLine;
 /// <param name="Headless">Run the same simulation without opening a window.</param>
 /// <param name="SoundCheck">Play every game sound once, one after another, then quit.</param>
 /// <param name="ProbeUrl">The address of the start-up internet check; null makes no request.</param>
+/// <param name="DebugDraw">Draw the debugging view over the scene: the level's bounds and trigger volumes.</param>
 public sealed record Options(
     string DataDir,
     int? Frames,
@@ -19,4 +20,5 @@ public sealed record Options(
     string? ScreenshotPath,
     bool Headless,
     bool SoundCheck = false,
-    string? ProbeUrl = null);
+    string? ProbeUrl = null,
+    bool DebugDraw = false);

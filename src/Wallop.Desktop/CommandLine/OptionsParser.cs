@@ -22,6 +22,7 @@ public static class OptionsParser
         bool headless = false;
         bool soundCheck = false;
         string? probeUrl = null;
+        bool debugDraw = false;
         var seen = new HashSet<string>();
 
         for (int i = 0; i < args.Count; i++)
@@ -38,7 +39,7 @@ public static class OptionsParser
             }
 
             if (arg is not ("--data-dir" or "--frames" or "--fixed-dt" or "--seed"
-                or "--script" or "--screenshot" or "--headless" or "--sound-check" or "--probe-url"))
+                or "--script" or "--screenshot" or "--headless" or "--sound-check" or "--probe-url" or "--debug-draw"))
             {
                 return new ParseResult.Failure($"unknown option '{arg}'");
             }
@@ -63,6 +64,12 @@ public static class OptionsParser
             if (arg == "--sound-check")
             {
                 soundCheck = true;
+                continue;
+            }
+
+            if (arg == "--debug-draw")
+            {
+                debugDraw = true;
                 continue;
             }
 
@@ -127,10 +134,15 @@ public static class OptionsParser
             {
                 return new ParseResult.Failure(e.Message);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 return new ParseResult.Failure($"cannot read script file '{scriptPath}': {e.Message}");
             }
+        }
+
+        if (ScreenshotProblem(screenshotPath, script) is { } problem)
+        {
+            return new ParseResult.Failure(problem);
         }
 
         return new ParseResult.Run(new Options(
@@ -142,12 +154,13 @@ public static class OptionsParser
             screenshotPath,
             headless,
             soundCheck,
-            ProbeAddress(probeUrl, fixedDt || headless)));
+            ProbeAddress(probeUrl, fixedDt || headless || script is not null),
+            debugDraw));
     }
 
     /// <summary>
-    /// Runs meant to repeat exactly probe only when asked to, so that a replay never depends on when an answer
-    /// arrives; "none" switches the check off.
+    /// Runs meant to repeat exactly (fixed steps, headless, scripted) probe only when asked to, so that a replay
+    /// never depends on when an answer arrives; "none" switches the check off.
     /// </summary>
     private static string? ProbeAddress(string? given, bool repeatable) => given switch
     {
@@ -158,6 +171,24 @@ public static class OptionsParser
 
     private static bool IsWebAddress(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    private static string? ScreenshotProblem(string? screenshotPath, InputScript? script)
+    {
+        if (screenshotPath is not null && ScreenshotPath.Problem(screenshotPath) is { } problem)
+        {
+            return $"cannot save a screenshot to '{screenshotPath}': {problem}";
+        }
+
+        foreach (ScriptCommand command in script?.Commands ?? [])
+        {
+            if (command.File is { } file && ScreenshotPath.Problem(file) is { } lineProblem)
+            {
+                return $"{script!.SourceName}:{command.Line}: cannot save a screenshot to '{file}': {lineProblem}";
+            }
+        }
+
+        return null;
+    }
 
     private static string DefaultDataDir(Func<string, string?> environment)
     {

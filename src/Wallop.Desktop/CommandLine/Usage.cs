@@ -20,12 +20,15 @@ public static class Usage
           --sound-check        Play every game sound once, one after another, and quit.
           --probe-url URL      Address of the internet check at start, an http or https URL,
                                or 'none' to make no request (default: https://example.com/;
-                               with --fixed-dt or --headless: none unless given).
+                               with --fixed-dt, --headless or --script: none unless given).
+          --debug-draw         Draw the level's bounds and trigger volumes over the scene.
 
         Keys:
           Click                Punch (on the play field) or press a button.
           Enter                Press the main button of the screen in front.
           Esc                  Open the settings, or close them again.
+          1, 2, 3              Hire a helper, buy income, buy the next tool (when affordable).
+          4                    Merge the pair on offer (when the merge button shows and is affordable).
           F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
 
         """;

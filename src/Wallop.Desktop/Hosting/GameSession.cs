@@ -58,7 +58,8 @@ public sealed class GameSession : IDisposable
         network.Web = web;
         network.Reachability = new SystemReachability();
 
-        return new GameSession(world, new WorldView(world), log, preferences, web);
+        var view = new WorldView(world) { ShowDebugShapes = options.DebugDraw };
+        return new GameSession(world, view, log, preferences, web);
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ using Wallop.Desktop.Input;
 using Wallop.Desktop.Interface;
 using Wallop.Desktop.Rendering;
 using Wallop.Engine.Audio;
+using Wallop.Game;
 
 namespace Wallop.Desktop.Hosting;
 
@@ -65,7 +66,12 @@ public sealed class WindowHost
             if (Raylib.WindowShouldClose()) break;
             session.World.Step(clock.Next(Raylib.GetFrameTime()), () => Draw(session, renderer));
             input.AfterPoll();
-            if (n == 0) LogFirstFrame(session);
+            if (n == 0)
+            {
+                LogFirstFrame(session);
+                Rehearse(session.Log);
+            }
+
             audio.Update();
             soundCheck?.Update();
             foreach (string file in script?.ScreenshotsAt(n) ?? []) Save(renderer, file, session);
@@ -94,6 +100,22 @@ public sealed class WindowHost
         renderer.PresentTo(box);
         Raylib.EndDrawing();
     }
+
+    /// <summary>
+    /// Plays a break, a reward and a bonus round in a hidden world on a spare core once the first frame is up,
+    /// so that the first time the player meets each of them no frame waits on the runtime's compiler.
+    /// </summary>
+    private static void Rehearse(Wallop.Engine.Diagnostics.Log log) => Task.Run(() =>
+    {
+        try
+        {
+            GameRehearsal.Run();
+        }
+        catch (Exception e)
+        {
+            log.Warn($"The start-up rehearsal stopped early: {e.Message}");
+        }
+    });
 
     private static void LogFirstFrame(GameSession session)
     {

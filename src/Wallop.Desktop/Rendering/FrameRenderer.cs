@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Wallop.Desktop.Hosting;
 using Wallop.Desktop.Interface;
+using DebugBox = Wallop.Engine.Rendering.DebugBox;
 
 namespace Wallop.Desktop.Rendering;
 
@@ -121,6 +122,7 @@ public sealed class FrameRenderer : IDisposable
             DrawMeshes(frame.Transparent);
             Rlgl.EnableDepthMask();
             DrawParticles(frame.Particles, view);
+            DrawDebugBoxes(frame.DebugBoxes);
             Raylib.EndMode3D();
         }
 
@@ -201,6 +203,26 @@ public sealed class FrameRenderer : IDisposable
         }
 
         quads.Flush();
+    }
+
+    /// <summary>Each box is a unit cube placed by its matrix: filled ones see-through, edges drawn over everything.</summary>
+    private static void DrawDebugBoxes(List<DebugBox> boxes)
+    {
+        if (boxes.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (var box in boxes)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(box.World));
+            var color = Colors.ToRaylib(box.Color);
+            if (box.Solid) Raylib.DrawCube(Vector3.Zero, 1f, 1f, 1f, color);
+            else Raylib.DrawCubeWires(Vector3.Zero, 1f, 1f, 1f, color);
+            Rlgl.PopMatrix();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()

@@ -25,6 +25,9 @@ public sealed class RenderFrame
 
     public List<ParticleQuad> Particles { get; } = [];
 
+    /// <summary>The debugging view's boxes, drawn over the scene; empty unless the view is on.</summary>
+    public List<DebugBox> DebugBoxes { get; } = [];
+
     /// <summary>Interface elements, back to front, in logical pixels.</summary>
     public List<InterfaceDraw> Interface { get; } = [];
 
@@ -38,6 +41,7 @@ public sealed class RenderFrame
         Transparent.Clear();
         Shadows.Clear();
         Particles.Clear();
+        DebugBoxes.Clear();
         Interface.Clear();
     }
 }

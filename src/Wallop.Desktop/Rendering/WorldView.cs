@@ -26,6 +26,10 @@ public sealed class WorldView(World world)
     private static readonly Comparison<MeshDraw> FartherFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly InterfaceReader interfaceReader = new(world);
+    private readonly DebugShapes debugShapes = new();
+
+    /// <summary>Draws the debugging view's shapes (level bounds, volumes) over the scene.</summary>
+    public bool ShowDebugShapes { get; set; }
 
     public void Gather(RenderFrame frame)
     {
@@ -38,9 +42,18 @@ public sealed class WorldView(World world)
             frame.Camera = view;
             GatherRenderers(frame, view.Position);
             GatherParticles(frame);
+            if (ShowDebugShapes) GatherDebugShapes(frame);
         }
 
         interfaceReader.Gather(frame.Interface);
+    }
+
+    private void GatherDebugShapes(RenderFrame frame)
+    {
+        debugShapes.Boxes.Clear();
+        foreach (var drawn in world.Components<IDebugDrawn>())
+            if (drawn is Component { IsActiveAndEnabled: true }) drawn.DrawDebug(debugShapes);
+        frame.DebugBoxes.AddRange(debugShapes.Boxes);
     }
 
     private static CameraView ViewOf(Camera camera)

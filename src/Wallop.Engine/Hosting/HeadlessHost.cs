@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Wallop.Engine.Core;
 using Wallop.Engine.Input;
 
@@ -50,6 +51,18 @@ public sealed class HeadlessHost
             Step();
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Steps until the condition holds. If it has not after <paramref name="maxFrames"/> frames, throws a
+    /// <see cref="TimeoutException"/> naming what it waited for: <paramref name="waitingFor"/>, by default the
+    /// condition as written at the call.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, int maxFrames = 600,
+        [CallerArgumentExpression(nameof(condition))] string waitingFor = "")
+    {
+        if (!StepUntil(condition, maxFrames))
+            throw new TimeoutException($"Waited {maxFrames} frames for {waitingFor}, and it never came.");
     }
 
     /// <summary>Presses the primary button in the next frame and releases it in the one after.</summary>

@@ -115,6 +115,16 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> with the background save held off, so that a save (and so a file left
+    /// by a game killed at any moment) holds all of them or none: for values that only make sense together.
+    /// </summary>
+    public void WriteTogether(Action writes)
+    {
+        lock (tablesGate)
+            writes();
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -75,10 +75,14 @@ public sealed class ClickerUpgradeSystem : Component
         if (!UiManager.IsPlaying(World) || !CoinRules.CanAfford(UiManager.Instance(World)!.TotalCoins, upgrade.price)) return;
         if (buttonNo == HireButton && Controller.Instance(World)!.HelperCount >= GameManager.MaxHelpers) return;
         World.LogLine("Clicked: " + buttonNo);
-        ThisGameLogic(buttonNo);
-        upgrade.upgradeLevel++;
-        GamePrefs.Of(World).SetInt(upgrade.LevelKey, upgrade.upgradeLevel);
-        Extensions.ScoreReducer(World, upgrade.price);
+        // What the purchase gives, its level and its price reach the save file together or not at all.
+        GamePrefs.Of(World).WriteTogether(() =>
+        {
+            ThisGameLogic(buttonNo);
+            upgrade.upgradeLevel++;
+            GamePrefs.Of(World).SetInt(upgrade.LevelKey, upgrade.upgradeLevel);
+            Extensions.ScoreReducer(World, upgrade.price);
+        });
         UiManager.Instance(World)!.SetCoinTextPlayArea(UiManager.Instance(World)!.TotalCoins, 0.5f);
         SetupValue(buttonNo);
         SetupNextPrice(buttonNo);
@@ -96,32 +100,36 @@ public sealed class ClickerUpgradeSystem : Component
         Tutorial.MergeStep(World);
         var main = Controller.Instance(World)!;
         var prefs = GamePrefs.Of(World);
-        main.HelperCount--;
-        prefs.SetInt("HelpCount", main.HelperCount);
-        Extensions.Wait(this, 1f, () =>
+        // The merge's outcome, count, level and price reach the save file together or not at all, before the
+        // walk: a game closed during the walk restarts with the merge done.
+        prefs.WriteTogether(() =>
         {
-            if (main.mergeVfx is not { } vfx || main.mergePoint is null) return;
-            var copy = World.Instantiate(vfx, main.mergePoint.Position + new Vector3(0f, 2f, 0f), vfx.Transform.Rotation);
-            copy.SetActive(true);
-            copy.Transform.LocalScale = Vector3.One;
+            main.HelperCount--;
+            prefs.SetInt("HelpCount", main.HelperCount);
+            Extensions.Wait(this, 1f, () =>
+            {
+                if (main.mergeVfx is not { } vfx || main.mergePoint is null) return;
+                var copy = World.Instantiate(vfx, main.mergePoint.Position + new Vector3(0f, 2f, 0f), vfx.Transform.Rotation);
+                copy.SetActive(true);
+                copy.Transform.LocalScale = Vector3.One;
+            });
+            StoreMergeOutcome(first, second);
+            GameManager.Instance(World)!.MergeEffects(first, second);
+            main.hitDuration -= 0.2f;
+            prefs.SetFloat("hitTime", main.hitDuration);
+            merge.mergingObjects[0] = null;
+            merge.mergingObjects[1] = null;
+            merge.upgradeLevel++;
+            prefs.SetInt(merge.LevelKey, merge.upgradeLevel);
+            Extensions.ScoreReducer(World, merge.price);
         });
-        StoreMergeOutcome(first, second);
-        GameManager.Instance(World)!.MergeEffects(first, second);
-        main.hitDuration -= 0.2f;
-        prefs.SetFloat("hitTime", main.hitDuration);
-        merge.mergingObjects[0] = null;
-        merge.mergingObjects[1] = null;
-        merge.upgradeLevel++;
-        prefs.SetInt(merge.LevelKey, merge.upgradeLevel);
-        Extensions.ScoreReducer(World, merge.price);
         UiManager.Instance(World)!.SetCoinTextPlayArea(UiManager.Instance(World)!.TotalCoins, 0.5f);
         SetupMergePrice();
         ShowData();
         CheckAllButtonToEnable();
     }
 
-    // The levels the merge leaves are stored with its price and count, before the walk, so a game closed
-    // during the walk restarts with the merge done rather than with a helper and the coins gone.
+    // The levels the merge leaves, stored at the click rather than when the walkers arrive.
     private void StoreMergeOutcome(GameObject first, GameObject second)
     {
         var prefs = GamePrefs.Of(World);

@@ -61,7 +61,12 @@ public static class GameScene
         gm.rewards = SceneRewards.Build(world, screens.RewardDisplays);
         SceneEffects.Build(world, templates.Transform, level.Transform, gm);
         var main = SceneCharacter.Build(world, level.Transform, gm);
-        FollowCharacterAndTarget(world, gm.inCam, main.Transform, gm.HitObjs[0].Transform.Position, level.Transform);
+        FollowCharacterAndTarget(world, [gm.inCam, gm.outCam], main.Transform, gm.HitObjs[0].Transform, level.Transform);
+        var bounds = SceneLevelBounds.Build(world, level.Transform);
+        SceneLevelBounds.Keep(bounds, gm.HitObjs);
+        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
+            SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
+        SceneSpectators.ShockwaveOn(world, gm.blastvfx);
         SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
         var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
@@ -69,20 +74,25 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The close camera keeps the character and the target's spot in view from over the shoulder: it stands
-    /// where it was built while both stay put and glides after the character when it walks.
+    /// The close and the wide camera keep the character and the centre of the target in play in view: when the
+    /// next target is placed they glide to frame that one, higher for a tall rocket, lower for a barrel.
     /// </summary>
-    private static void FollowCharacterAndTarget(World world, GameObject camera, Transform character, Vector3 targetAt, Transform level)
+    private static void FollowCharacterAndTarget(World world, GameObject[] cameras, Transform character, Transform firstTarget, Transform level)
     {
-        var spot = world.CreateObject("TargetSpot", targetAt, level).Transform;
-        var targets = new List<Transform> { character, spot };
-        var rig = camera.AddComponent<MtCameraSys>();
-        rig.willMoveThis = camera.GetComponent<Camera>()!;
-        rig.smoothTime = Tuning.CameraSmoothSeconds;
-        rig.cameraProperties.Add(new CameraPropertiesStateWise(targets, camera.Transform.Position - MtCameraSys.GetCenterPoint(targets))
+        var marker = world.CreateObject("TargetInPlay", level);
+        var centre = marker.AddComponent<TargetInPlayMarker>();
+        marker.Transform.Position = (firstTarget.FindDeep(centre.partName) ?? firstTarget).Position;
+        foreach (var camera in cameras)
         {
-            stateName = "character and target",
-        });
+            var targets = new List<Transform> { character, marker.Transform };
+            var rig = camera.AddComponent<MtCameraSys>();
+            rig.willMoveThis = camera.GetComponent<Camera>()!;
+            rig.smoothTime = Tuning.CameraSmoothSeconds;
+            rig.cameraProperties.Add(new CameraPropertiesStateWise(targets, camera.Transform.Position - MtCameraSys.GetCenterPoint(targets))
+            {
+                stateName = "character and target",
+            });
+        }
     }
 
     private static GameObject Camera(World world, string name, Vector3 at, Transform parent)

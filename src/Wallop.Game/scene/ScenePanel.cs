@@ -4,6 +4,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Economy;
 using Wallop.Game.Input;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
 
@@ -64,7 +65,7 @@ internal static class ScenePanel
         Label(world, "Arrow", t, new Vector2(0f, 60f), new Vector2(40f, 50f), ">", 40f);
         var next = Label(world, "ValueNext", t, new Vector2(86f, 62f), new Vector2(124f, 50f), "", 40f);
         next.HorizontalAlign = HorizontalAlignment.Left;
-        next.Color = UiBuild.Gold;
+        next.Color = Palette.InterfaceGold;
         var price = PriceRow(world, t, new Vector2(0f, 118f));
 
         var look = obj.AddComponent<UpgradeBtnProperties>();
@@ -115,7 +116,7 @@ internal static class ScenePanel
     private static Text PriceRow(World world, Transform parent, Vector2 at)
     {
         var coin = UiBuild.Box(world, "Coin", parent, new Vector2(0.5f, 0.5f), new Vector2(46f, 46f), at + new Vector2(-92f, 0f));
-        UiBuild.Fill(coin, UiBuild.Gold, cornerRadius: 23f, catchesPointer: false);
+        UiBuild.Fill(coin, Palette.InterfaceGold, cornerRadius: 23f, catchesPointer: false);
         var text = Label(world, "Price", parent, at + new Vector2(36f, 0f), new Vector2(196f, 64f), "", 54f);
         text.HorizontalAlign = HorizontalAlignment.Left;
         return text;
@@ -135,7 +136,7 @@ internal static class ScenePanel
     private static Text Label(World world, string name, Transform parent, Vector2 at, Vector2 size, string content, float fontSize)
     {
         var obj = UiBuild.Box(world, name, parent, new Vector2(0.5f, 0.5f), size, at);
-        return UiBuild.Label(obj, content, fontSize, UiBuild.White);
+        return UiBuild.Label(obj, content, fontSize, Palette.White);
     }
 
     // Icons drawn from rounded shapes: a little helper with a plus, a stack of coins, a hammer.
@@ -148,12 +149,12 @@ internal static class ScenePanel
             case 0:
                 Shape(world, t, new Vector2(-12f, -22f), new Vector2(46f, 46f), Color.FromHex("#FFCFA3"), 23f);
                 Shape(world, t, new Vector2(-12f, 26f), new Vector2(68f, 48f), Color.White, 22f);
-                Shape(world, t, new Vector2(40f, -10f), new Vector2(40f, 12f), UiBuild.Gold, 6f);
-                Shape(world, t, new Vector2(40f, -10f), new Vector2(12f, 40f), UiBuild.Gold, 6f);
+                Shape(world, t, new Vector2(40f, -10f), new Vector2(40f, 12f), Palette.InterfaceGold, 6f);
+                Shape(world, t, new Vector2(40f, -10f), new Vector2(12f, 40f), Palette.InterfaceGold, 6f);
                 break;
             case 1:
                 for (var k = 0; k < 3; k++)
-                    Shape(world, t, new Vector2(0f, 30f - k * 22f), new Vector2(84f, 30f), k == 2 ? UiBuild.Gold : Color.FromHex("#E0A800"), 15f);
+                    Shape(world, t, new Vector2(0f, 30f - k * 22f), new Vector2(84f, 30f), k == 2 ? Palette.InterfaceGold : Color.FromHex("#E0A800"), 15f);
                 break;
             default:
                 Shape(world, t, new Vector2(8f, 14f), new Vector2(18f, 80f), Color.FromHex("#C98A4B"), 8f);

@@ -9,6 +9,7 @@ using Wallop.Game.Flow;
 using Wallop.Game.Input;
 using Wallop.Game.Util;
 using Wallop.Game.Economy;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
 
@@ -55,9 +56,9 @@ internal static class SceneScreens
         // The band catches the pointer, so a click on the balance is not a punch.
         UiBuild.Fill(band, new Color(0.1f, 0.08f, 0.2f, 0.35f));
         var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(0.3f, 0.5f), new Vector2(120f, 120f));
-        UiBuild.Fill(icon, UiBuild.Gold, cornerRadius: 60f, catchesPointer: false);
+        UiBuild.Fill(icon, Palette.InterfaceGold, cornerRadius: 60f, catchesPointer: false);
         var coins = UiBuild.Box(world, "CoinText", band.Transform, new Vector2(0.55f, 0.5f), new Vector2(520f, 150f));
-        var coinTxt = UiBuild.Label(coins, "", 115f, UiBuild.White);
+        var coinTxt = UiBuild.Label(coins, "", 115f, Palette.White);
 
         var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, 0.66f), new Vector2(560f, 170f));
         UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f), cornerRadius: 40f);
@@ -66,7 +67,7 @@ internal static class SceneScreens
         button.OnClick.Add(ui.Play);
         buttonObj.AddComponent<PrimaryButton>().button = button;
         var label = UiBuild.Area(world, "Label", buttonObj.Transform, Vector2.Zero, Vector2.One);
-        UiBuild.Label(label, "PLAY", 70f, UiBuild.White);
+        UiBuild.Label(label, "PLAY", 70f, Palette.White);
 
         var persistent = canvas.GameObject.AddComponent<PersistentCanvas>();
         persistent.coinTxt = coinTxt;
@@ -82,7 +83,7 @@ internal static class SceneScreens
         UiBuild.Fill(area, Color.Clear);
         area.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.SetForFirstCall);
         var hint = UiBuild.Box(world, "Hint", area.Transform, new Vector2(0.5f, 0.72f), new Vector2(900f, 120f));
-        UiBuild.Label(hint, "TAP TO PUNCH!", 80f, UiBuild.White);
+        UiBuild.Label(hint, "TAP TO PUNCH!", 80f, Palette.White);
         return canvas.GameObject;
     }
 
@@ -93,7 +94,7 @@ internal static class SceneScreens
 
         var pop = UiBuild.Box(world, "PopText", canvas.Transform, new Vector2(0.5f, 0.38f), new Vector2(900f, 220f));
         var label = UiBuild.Area(world, "Label", pop.Transform, Vector2.Zero, Vector2.One);
-        UiBuild.Label(label, "", 150f, UiBuild.Gold);
+        UiBuild.Label(label, "", 150f, Palette.InterfaceGold);
         label.Transform.LocalScale = Vector3.Zero;
         var player = pop.AddComponent<AnimationPlayer>();
         player.PlayAutomatically = false;
@@ -110,7 +111,7 @@ internal static class SceneScreens
         var popUp = world.CreateObject("CoinPopUp", templates);
         var rect = popUp.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(360f, 110f);
-        var text = UiBuild.Label(popUp, " + " + CoinRules.PayPerHit, 68f, UiBuild.Gold);
+        var text = UiBuild.Label(popUp, " + " + CoinRules.PayPerHit, 68f, Palette.InterfaceGold);
         popUp.AddComponent<Money>().text = text;
         var motion = popUp.AddComponent<RiseAndFade>();
         motion.label = text;
@@ -126,7 +127,7 @@ internal static class SceneScreens
         var rewardScreen = screen.AddComponent<RewardScreen>();
         var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
-        rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, UiBuild.Gold);
+        rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, Palette.InterfaceGold);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
         var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);

@@ -25,11 +25,11 @@ internal static class SceneTargets
     public static List<GameObject> Build(World world, Transform templates, Transform level, GameManager gm)
     {
         var particles = new Particles(
-            HitParticles.Burst(world, templates, "SteelSparks", 16, Palette.Yellow, Palette.Orange, new FloatRange(0.04f, 0.09f), new FloatRange(3f, 6f), 0.8f),
-            HitParticles.Burst(world, templates, "GlassGlints", 18, Palette.White, Color.FromHex("#BFE6FF"), new FloatRange(0.04f, 0.1f), new FloatRange(2f, 4.5f), 1f),
-            HitParticles.Burst(world, templates, "BrickDust", 18, Color.FromHex("#D46A4C"), Palette.Stone, new FloatRange(0.06f, 0.14f), new FloatRange(1.5f, 3.5f), 0.9f),
-            HitParticles.Burst(world, templates, "FenceSplinters", 14, Palette.White, Palette.LightWood, new FloatRange(0.05f, 0.12f), new FloatRange(2.5f, 5f), 1.2f),
-            HitParticles.Burst(world, templates, "StoneChips", 16, Palette.Stone, Color.FromHex("#7E786F"), new FloatRange(0.05f, 0.12f), new FloatRange(2f, 4.5f), 1.4f));
+            HitParticles.Effect(world, templates, "SteelSparks", HitParticles.BurstLook(16, Palette.Yellow, Palette.Orange, new FloatRange(0.04f, 0.09f), new FloatRange(3f, 6f), 0.8f)),
+            HitParticles.Effect(world, templates, "GlassGlints", HitParticles.BurstLook(18, Palette.White, Color.FromHex("#BFE6FF"), new FloatRange(0.04f, 0.1f), new FloatRange(2f, 4.5f), 1f)),
+            HitParticles.Effect(world, templates, "BrickDust", HitParticles.BurstLook(18, Color.FromHex("#D46A4C"), Palette.Stone, new FloatRange(0.06f, 0.14f), new FloatRange(1.5f, 3.5f), 0.9f)),
+            HitParticles.Effect(world, templates, "FenceSplinters", HitParticles.BurstLook(14, Palette.White, Palette.LightWood, new FloatRange(0.05f, 0.12f), new FloatRange(2.5f, 5f), 1.2f)),
+            HitParticles.Effect(world, templates, "StoneChips", HitParticles.BurstLook(16, Palette.Stone, Color.FromHex("#7E786F"), new FloatRange(0.05f, 0.12f), new FloatRange(2f, 4.5f), 1.4f)));
 
         gm.bottomPivot = Anchor(world, "bottomPivot", level, BottomPivot);
         var list = new List<GameObject>();

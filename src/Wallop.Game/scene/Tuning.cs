@@ -117,6 +117,26 @@ public static class Tuning
     public const float ProbeTimeoutSeconds = 5f;
 
     /// <summary>
+    /// The part of the main level the play camera sees, corner to corner: debris and knocked spectators stay
+    /// inside it, dropping down its sides instead of flying out of the picture.
+    /// </summary>
+    public static readonly Vector3 LevelBoxMin = new(-3.2f, 0f, -8f);
+    public static readonly Vector3 LevelBoxMax = new(2.6f, 6f, 1.5f);
+
+    /// <summary>The crowd stands on a half arc of this radius behind the target, around a point this far from it.</summary>
+    public const float CrowdRadius = 3.8f;
+    public static readonly Vector3 CrowdCentreOffset = new(-1f, 0f, -0.3f);
+
+    /// <summary>Which of the arc's 19 points (10 degrees apart, from the right round to the left) hold a spectator.</summary>
+    public static readonly int[] CrowdArcPoints = [6, 8, 10, 12];
+
+    /// <summary>How far from a breaking target its shock wave knocks spectators flying: far enough to reach the whole crowd.</summary>
+    public const float BreakShockwaveRadius = 5f;
+
+    /// <summary>How long a spectator knocked over by debris lies before it hops back to its spot.</summary>
+    public const float SpectatorDownSeconds = 4f;
+
+    /// <summary>
     /// How soon a punch may follow the last one: a fist lands 0.09 s into its punch, and a punch restarted
     /// sooner pulls it back before it touches. Taps coming faster wait for this, so they never land less.
     /// </summary>

@@ -2,16 +2,13 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
 
 /// <summary>Small helpers to lay out interface widgets in the 1080 × 1920 reference screen.</summary>
 internal static class UiBuild
 {
-    public static readonly Color Ink = new(0.08f, 0.07f, 0.12f);
-    public static readonly Color White = Color.White;
-    public static readonly Color Gold = new(1f, 0.8f, 0.2f);
-
     public static Canvas Canvas(World world, string name, int sortOrder, Transform? parent = null)
     {
         var obj = world.CreateObject(name, parent);
@@ -54,7 +51,7 @@ internal static class UiBuild
         text.FontSize = fontSize;
         text.Color = color;
         text.Bold = true;
-        text.OutlineColor = Ink;
+        text.OutlineColor = Palette.InterfaceInk;
         text.OutlineWidth = fontSize / 14f;
         return text;
     }

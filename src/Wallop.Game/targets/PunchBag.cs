@@ -4,6 +4,7 @@ using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Core;
+using Wallop.Game.Feedback;
 
 namespace Wallop.Game.Targets;
 
@@ -43,6 +44,8 @@ public sealed class PunchBag : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Fist")) return;
+        var audio = AudioManager.Instance(World)!;
+        audio.PlayTrivialSounds(audio.punchBag);
         num = MathF.Min(num + 0.2f, MaxDent);
         smr.SetBlendShapeWeight(0, num);
         bag.Transform.RotateTo(SwingRot, 0.5f, RotateMode.Fast);

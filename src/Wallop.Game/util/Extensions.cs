@@ -97,14 +97,19 @@ public static partial class Extensions
         return particles[0];
     }
 
-    public static Transform? GetClosestActiveDoll(List<Transform> ddList, Vector3 fromThis)
+    public static Transform? GetClosestActiveDoll(List<Transform> ddList, Vector3 fromThis) => Closest(ddList, fromThis, active: true);
+
+    public static Transform? GetClosestInActiveDoll(List<Transform> ddList, Vector3 fromThis) => Closest(ddList, fromThis, active: false);
+
+    /// <summary>The nearest element whose object is active (or inactive) in the scene; of equal distances the earliest.</summary>
+    private static Transform? Closest(List<Transform> ddList, Vector3 fromThis, bool active)
     {
         Transform? choice = null;
         var best = float.PositiveInfinity;
         foreach (var t in ddList)
         {
             var d = Vector3.DistanceSquared(t.Position, fromThis);
-            if (d < best && t.GameObject.ActiveInHierarchy)
+            if (d < best && t.GameObject.ActiveInHierarchy == active)
             {
                 best = d;
                 choice = t;

@@ -33,7 +33,7 @@ public sealed class OptionsParserTests : IDisposable
         string script = temp.Write("script.txt", "3 key enter\n");
         Options options = ParseRun(
             "--data-dir", "/srv/saves", "--frames", "120", "--fixed-dt", "--seed", "-7",
-            "--script", script, "--screenshot", "last.png", "--headless", "--sound-check");
+            "--script", script, "--screenshot", "last.png", "--headless", "--sound-check", "--debug-draw");
 
         Assert.Equal("/srv/saves", options.DataDir);
         Assert.Equal(120, options.Frames);
@@ -42,6 +42,7 @@ public sealed class OptionsParserTests : IDisposable
         Assert.Equal("last.png", options.ScreenshotPath);
         Assert.True(options.Headless);
         Assert.True(options.SoundCheck);
+        Assert.True(options.DebugDraw);
         Assert.NotNull(options.Script);
         Assert.Equal(script, options.Script.SourceName);
         Assert.Equal<ScriptCommand>(
@@ -58,6 +59,14 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData(new[] { "--fixed-dt", "--probe-url", "https://example.org/" }, "https://example.org/")]
     public void RepeatableRunsProbeOnlyWhenAnAddressIsGiven(string[] args, string? probeUrl) =>
         Assert.Equal(probeUrl, ParseRun(args).ProbeUrl);
+
+    [Fact]
+    public void AScriptedRunProbesOnlyWhenAnAddressIsGiven()
+    {
+        string script = temp.Write("script.txt", "3 key enter\n");
+        Assert.Null(ParseRun("--script", script).ProbeUrl);
+        Assert.Equal("http://127.0.0.1:9/", ParseRun("--script", script, "--probe-url", "http://127.0.0.1:9/").ProbeUrl);
+    }
 
     [Fact]
     public void DataDirIsResolvedToAFullPath()
@@ -107,6 +116,7 @@ public sealed class OptionsParserTests : IDisposable
     [InlineData("--screenshot FILE")]
     [InlineData("--headless")]
     [InlineData("--probe-url URL")]
+    [InlineData("--debug-draw")]
     public void UsageListsEveryOption(string option) => Assert.Contains(option, Usage.Text);
 
     [Theory]

@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>Clicks as a touchpad sends them: press and release together, between two frames.</summary>
+[Collection(RealInputCollection.Name)]
 public sealed class QuickClickTests : IDisposable
 {
     private readonly TempFolder temp = new();
@@ -16,9 +17,9 @@ public sealed class QuickClickTests : IDisposable
     public void EveryQuickClickPunchesAndPays()
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1" })
+        foreach (string arg in new[] { Path.Combine(AppContext.BaseDirectory, "wallop.dll"), "--data-dir", Data, "--seed", "1", "--probe-url", "none" })
             start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = Xdotool.Display;
+        TestDisplay.UseFor(start, Xdotool.Display);
         using var game = Process.Start(start)!;
         _ = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();

@@ -19,6 +19,17 @@ internal static class TestDisplay
 
     public static string Name => Shared.Value;
 
+    /// <summary>
+    /// Puts a program started by a test on the display (the shared one unless named). Software GL starts a rasterizer thread per core in
+    /// every window, and the tests run several windows at once: two threads each keep them from starving
+    /// one another (a setting in the environment wins).
+    /// </summary>
+    public static void UseFor(ProcessStartInfo start, string? display = null)
+    {
+        start.Environment["DISPLAY"] = display ?? Name;
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null) start.Environment["LP_NUM_THREADS"] = "2";
+    }
+
     /// <summary>Whether a private display can be started, for tests that must have the screen to themselves.</summary>
     public static bool CanStartPrivate => FindXvfb() is not null;
 

@@ -5,8 +5,9 @@ namespace Wallop.Desktop.Tests.Window;
 /// <summary>Runs the built program (wallop.dll beside the test assembly) and collects its output.</summary>
 internal static class WallopProcess
 {
-    // The longest recorded plays (about 1,600 frames drawn in software) take close to a minute on a busy machine.
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    // A guard against a hung program, not a measure of speed: on a machine shared by many test runs a long
+    // window play can take well over a minute.
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
@@ -21,7 +22,7 @@ internal static class WallopProcess
         };
         start.ArgumentList.Add(dll);
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        if (window) start.Environment["DISPLAY"] = TestDisplay.Name;
+        if (window) TestDisplay.UseFor(start);
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
 
         using var process = Process.Start(start)!;

@@ -86,7 +86,7 @@ public class AnimatorTests
         var rig = new Rig(Boxer());
         rig.Animator.SetTrigger("Jab");
         rig.Host.Step();
-        Assert.True(rig.Host.StepUntil(() => rig.Animator.CurrentStateName == "Idle", maxFrames: 30));
+        rig.Host.WaitUntil(() => rig.Animator.CurrentStateName == "Idle", maxFrames: 30);
         Assert.True(rig.World.Time.TimeSinceStart >= 0.2, $"left the jab at {rig.World.Time.TimeSinceStart} s");
         Assert.True(rig.World.Time.TimeSinceStart < 0.25, $"left the jab at {rig.World.Time.TimeSinceStart} s");
     }
@@ -125,7 +125,7 @@ public class AnimatorTests
         Assert.Equal("Jab", rig.Animator.CurrentStateName);
         Assert.True(rig.Animator.IsTriggerSet("Taunt"));
 
-        Assert.True(rig.Host.StepUntil(() => rig.Animator.CurrentStateName == "Taunt", maxFrames: 30));
+        rig.Host.WaitUntil(() => rig.Animator.CurrentStateName == "Taunt", maxFrames: 30);
         Assert.False(rig.Animator.IsTriggerSet("Taunt"));
 
         rig.Animator.SetTrigger("Taunt");

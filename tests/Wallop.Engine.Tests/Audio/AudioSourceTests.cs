@@ -1,29 +1,25 @@
 using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Audio;
 
-public class AudioSourceTests
+public class AudioSourceTests : WorldTest
 {
-    // Half a second at 44.1 kHz: 30 frames of the headless host.
+    // Half a second at 44.1 kHz: 30 frames of the headless Host.
     private static readonly AudioClip Hit = new("hit", new short[22050]);
     private static readonly AudioClip Coin = new("coin", new short[4410]);
 
-    private readonly World world = new();
-    private readonly HeadlessHost host;
     private readonly HeadlessAudioBackend backend;
 
     public AudioSourceTests()
     {
-        host = new HeadlessHost(world);
-        backend = (HeadlessAudioBackend)AudioSystem.For(world).Backend;
-        host.Step();
+        backend = (HeadlessAudioBackend)AudioSystem.For(World).Backend;
+        Host.Step();
     }
 
     private AudioSource Source(bool loop = false, float volume = 1f)
     {
-        var source = world.CreateObject("speaker").AddComponent<AudioSource>();
+        var source = World.CreateObject("speaker").AddComponent<AudioSource>();
         source.Clip = Hit;
         source.Loop = loop;
         source.Volume = volume;
@@ -35,7 +31,7 @@ public class AudioSourceTests
     {
         var source = Source(loop: true, volume: 0.25f);
         source.Play();
-        host.Step(3);
+        Host.Step(3);
         source.Stop();
         source.Stop();
 
@@ -49,14 +45,14 @@ public class AudioSourceTests
     [InlineData(true, true)]
     public void A_clip_plays_for_its_length_on_the_unscaled_clock_unless_it_loops(bool loop, bool playingAfterTheEnd)
     {
-        world.Time.TimeScale = 0f;
+        World.Time.TimeScale = 0f;
         var source = Source(loop);
         source.Play();
-        host.Step(29);
+        Host.Step(29);
         Assert.True(source.IsPlaying);
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal(playingAfterTheEnd, source.IsPlaying);
-        host.Step(100);
+        Host.Step(100);
         Assert.Equal(playingAfterTheEnd, source.IsPlaying);
     }
 
@@ -65,9 +61,9 @@ public class AudioSourceTests
     {
         var source = Source();
         source.Play();
-        host.Step(20);
+        Host.Step(20);
         source.Play();
-        host.Step(20);
+        Host.Step(20);
         Assert.True(source.IsPlaying);
         Assert.Equal(2, backend.Plays.Count);
         Assert.Single(backend.Stops);
@@ -93,7 +89,7 @@ public class AudioSourceTests
     {
         var source = Source(loop: true);
         source.Play();
-        host.Step();
+        Host.Step();
         source.GameObject.SetActive(false);
         Assert.False(source.IsPlaying);
         Assert.Equal(new[] { new StopRecord("hit", 2) }, backend.Stops);
@@ -102,7 +98,7 @@ public class AudioSourceTests
     [Fact]
     public void Play_on_awake_plays_each_time_the_source_becomes_active()
     {
-        var obj = world.CreateObject("music");
+        var obj = World.CreateObject("music");
         obj.SetActive(false);
         var source = obj.AddComponent<AudioSource>();
         source.Clip = Hit;

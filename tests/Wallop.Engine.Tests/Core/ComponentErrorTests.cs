@@ -5,18 +5,8 @@ using Wallop.Engine.Particles;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class ComponentErrorTests
+public class ComponentErrorTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
-    private readonly List<string> _lines = new();
-
-    public ComponentErrorTests()
-    {
-        _host = new HeadlessHost(_world);
-        _world.LogLine = _lines.Add;
-    }
-
     private sealed class Faulty : Component
     {
         public string Hook = "";
@@ -44,47 +34,47 @@ public class ComponentErrorTests
     [InlineData("Later")]
     public void WithoutRethrow_TheFrameContinues_AndTheErrorIsLogged(string hook)
     {
-        _world.RethrowComponentErrors = false;
-        var faulty = _world.CreateObject("broken").Add(new Faulty { Hook = hook });
+        World.RethrowComponentErrors = false;
+        var faulty = World.CreateObject("broken").Add(new Faulty { Hook = hook });
         faulty.Invoke("Later", 0f);
-        var after = _world.CreateObject("after").AddComponent<Recorder>();
+        var after = World.CreateObject("after").AddComponent<Recorder>();
 
-        _host.Step(2);
+        Host.Step(2);
 
         Assert.Equal(2, after.CountOf("Update"));
         Assert.Equal(2, after.CountOf("LateUpdate"));
-        Assert.Contains(_lines, l => l.Contains($"{hook} broke") && l.Contains("broken (Faulty)"));
+        Assert.Contains(LogLines, l => l.Contains($"{hook} broke") && l.Contains("broken (Faulty)"));
     }
 
     [Fact]
     public void WithRethrow_TheErrorLeavesStep_OnceTheFrameIsDone()
     {
-        _world.CreateObject("broken").Add(new Faulty { Hook = "Update" });
-        var after = _world.CreateObject("after").AddComponent<Recorder>();
+        World.CreateObject("broken").Add(new Faulty { Hook = "Update" });
+        var after = World.CreateObject("after").AddComponent<Recorder>();
 
-        var e = Assert.Throws<InvalidOperationException>(() => _host.Step());
+        var e = Assert.Throws<InvalidOperationException>(() => Host.Step());
 
         Assert.Equal("Update broke", e.Message);
-        Assert.Single(_lines);
+        Assert.Single(LogLines);
         Assert.Equal(1, after.CountOf("LateUpdate"));
     }
 
     [Fact]
     public void ARepeatingError_IsLoggedOnceWithItsStack_ThenCounted()
     {
-        _world.RethrowComponentErrors = false;
-        var faulty = _world.CreateObject("broken").Add(new Faulty { Hook = "Update" });
+        World.RethrowComponentErrors = false;
+        var faulty = World.CreateObject("broken").Add(new Faulty { Hook = "Update" });
 
-        _host.Step(120);
+        Host.Step(120);
 
-        Assert.Equal(120, _world.Errors.Total);
-        Assert.Equal(1, _world.Errors.Distinct);
-        Assert.Equal(120, _world.Errors.CountOf(faulty));
-        Assert.Equal(3, _lines.Count);
-        Assert.Contains("Update broke", _lines[0]);
-        Assert.Contains("at Wallop.Engine.Tests.Core.ComponentErrorTests.Faulty.FailIn", _lines[0]);
-        Assert.EndsWith("again, 10 times so far.", _lines[1]);
-        Assert.EndsWith("again, 100 times so far.", _lines[2]);
+        Assert.Equal(120, World.Errors.Total);
+        Assert.Equal(1, World.Errors.Distinct);
+        Assert.Equal(120, World.Errors.CountOf(faulty));
+        Assert.Equal(3, LogLines.Count);
+        Assert.Contains("Update broke", LogLines[0]);
+        Assert.Contains("at Wallop.Engine.Tests.Core.ComponentErrorTests.Faulty.FailIn", LogLines[0]);
+        Assert.EndsWith("again, 10 times so far.", LogLines[1]);
+        Assert.EndsWith("again, 100 times so far.", LogLines[2]);
     }
 
     public enum Fault { Emitter, System, Drawing }
@@ -101,17 +91,17 @@ public class ComponentErrorTests
     [InlineData(Fault.Drawing, false)]
     public void AFaultInTheFrame_LeavesTheRestOfItDone_AndTheGameRunning(Fault fault, bool rethrow)
     {
-        _world.RethrowComponentErrors = rethrow;
-        var emitter = _world.CreateObject("sparks").AddComponent<ParticleEmitter>();
-        var after = _world.CreateObject("after").AddComponent<Recorder>();
-        _host.Step();
-        var doomed = _world.CreateObject("doomed");
-        _world.Destroy(doomed);
+        World.RethrowComponentErrors = rethrow;
+        var emitter = World.CreateObject("sparks").AddComponent<ParticleEmitter>();
+        var after = World.CreateObject("after").AddComponent<Recorder>();
+        Host.Step();
+        var doomed = World.CreateObject("doomed");
+        World.Destroy(doomed);
         var drawn = 0;
         switch (fault)
         {
             case Fault.Emitter: Corrupt(emitter); break;
-            case Fault.System: _world.AddSystem(new FaultySystem()); break;
+            case Fault.System: World.AddSystem(new FaultySystem()); break;
         }
         void Draw()
         {
@@ -119,35 +109,35 @@ public class ComponentErrorTests
             if (fault == Fault.Drawing) throw new InvalidOperationException("drawing broke");
         }
 
-        var frame = () => _world.Step(HeadlessHost.DefaultFrameTime, Draw);
+        var frame = () => World.Step(HeadlessHost.DefaultFrameTime, Draw);
         if (rethrow) Assert.ThrowsAny<Exception>(frame);
         else frame();
 
         Assert.Equal(2, after.CountOf("LateUpdate"));
         Assert.Equal(1, drawn);
         Assert.False(Alive.Is(doomed));
-        Assert.DoesNotContain(doomed, _world.Objects);
-        Assert.Single(_lines);
+        Assert.DoesNotContain(doomed, World.Objects);
+        Assert.Single(LogLines);
 
-        _world.RethrowComponentErrors = false;
-        _world.Step(HeadlessHost.DefaultFrameTime, Draw);
+        World.RethrowComponentErrors = false;
+        World.Step(HeadlessHost.DefaultFrameTime, Draw);
         Assert.Equal(3, after.CountOf("Update"));
         Assert.Equal(2, drawn);
-        Assert.Equal(2, _world.Errors.Total);
-        if (fault == Fault.Emitter) Assert.Equal(2, _world.Errors.CountOf(emitter));
+        Assert.Equal(2, World.Errors.Total);
+        if (fault == Fault.Emitter) Assert.Equal(2, World.Errors.CountOf(emitter));
     }
 
     [Fact]
     public void Errors_GoToTheErrorLog_WhenOneIsSet()
     {
         var errors = new List<string>();
-        _world.LogError = errors.Add;
-        _world.RethrowComponentErrors = false;
-        _world.CreateObject("broken").Add(new Faulty { Hook = "Update" });
+        World.LogError = errors.Add;
+        World.RethrowComponentErrors = false;
+        World.CreateObject("broken").Add(new Faulty { Hook = "Update" });
 
-        _host.Step(10);
+        Host.Step(10);
 
-        Assert.Empty(_lines);
+        Assert.Empty(LogLines);
         Assert.Equal(2, errors.Count);
         Assert.Contains("Update broke", errors[0]);
     }

@@ -1,15 +1,9 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class DestroyTests
+public class DestroyTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
-
-    public DestroyTests() => _host = new HeadlessHost(_world);
-
     private sealed class Destroyer : Component
     {
         public GameObject? Victim;
@@ -45,49 +39,49 @@ public class DestroyTests
     [Fact]
     public void DestroyedInUpdate_StaysReachableUntilTheFrameEnds_ThenHooksRunOnce()
     {
-        var victim = _world.CreateObject("victim");
+        var victim = World.CreateObject("victim");
         var probe = victim.AddComponent<AliveProbe>();
-        _world.CreateObject("destroyer").AddComponent<Destroyer>().Victim = victim;
+        World.CreateObject("destroyer").AddComponent<Destroyer>().Victim = victim;
 
-        _host.Step();
+        Host.Step();
         Assert.Equal([true], probe.AliveInLateUpdate);
         Assert.False(Alive.Is(victim));
         Assert.False(Alive.Is(probe));
-        Assert.Null(_world.Find("victim"));
-        Assert.DoesNotContain(victim, _world.Objects);
+        Assert.Null(World.Find("victim"));
+        Assert.DoesNotContain(victim, World.Objects);
 
-        _world.Destroy(victim);
-        _host.Step(2);
+        World.Destroy(victim);
+        Host.Step(2);
         Assert.Equal(["OnDisable", "OnDestroy"], probe.Log.SkipWhile(e => e != "OnDisable"));
     }
 
     [Fact]
     public void DestroyingAnObject_DestroysItsChildren_AndLeavesItsParent()
     {
-        var parent = _world.CreateObject("parent");
-        var obj = _world.CreateObject("obj", parent.Transform);
-        var child = _world.CreateObject("child", obj.Transform);
+        var parent = World.CreateObject("parent");
+        var obj = World.CreateObject("obj", parent.Transform);
+        var child = World.CreateObject("child", obj.Transform);
         var childRec = child.AddComponent<Recorder>();
 
-        _world.Destroy(obj);
-        _host.Step();
+        World.Destroy(obj);
+        Host.Step();
 
         Assert.True(child.IsDestroyed);
         Assert.Equal(1, childRec.CountOf("OnDestroy"));
         Assert.True(Alive.Is(parent));
         Assert.Equal(0, parent.Transform.ChildCount);
-        Assert.Equal([parent], _world.Objects);
+        Assert.Equal([parent], World.Objects);
     }
 
     [Fact]
     public void DestroyWithDelay_WaitsThatManyScaledSeconds()
     {
-        var obj = _world.CreateObject("obj");
-        _world.Destroy(obj, 0.5f);
+        var obj = World.CreateObject("obj");
+        World.Destroy(obj, 0.5f);
 
-        _host.RunFor(0.45f);
+        Host.RunFor(0.45f);
         Assert.True(Alive.Is(obj));
-        _host.RunFor(0.05f);
+        Host.RunFor(0.05f);
         Assert.False(Alive.Is(obj));
     }
 
@@ -98,11 +92,11 @@ public class DestroyTests
         Assert.False(Alive.Is((Component?)null));
         Assert.False(Alive.Is((Transform?)null));
 
-        var obj = _world.CreateObject("obj");
+        var obj = World.CreateObject("obj");
         var rec = obj.AddComponent<Recorder>();
         Assert.True(Alive.Is(obj.Transform));
-        _world.Destroy(obj);
-        _host.Step();
+        World.Destroy(obj);
+        Host.Step();
         Assert.False(Alive.Is(obj));
         Assert.False(Alive.Is(rec));
         Assert.False(Alive.Is(obj.Transform));
@@ -111,53 +105,53 @@ public class DestroyTests
     [Fact]
     public void DestroyingAnotherObjectInsideOnDestroy_TakesItTheSameFrame()
     {
-        var companion = _world.CreateObject("companion");
+        var companion = World.CreateObject("companion");
         var companionRec = companion.AddComponent<Recorder>();
-        var first = _world.CreateObject("first");
+        var first = World.CreateObject("first");
         first.AddComponent<TakesAlong>().Companion = companion;
 
-        _world.Destroy(first);
-        _host.Step();
+        World.Destroy(first);
+        Host.Step();
 
         Assert.True(companion.IsDestroyed);
         Assert.Equal(1, companionRec.CountOf("OnDestroy"));
-        Assert.Empty(_world.Objects);
+        Assert.Empty(World.Objects);
     }
 
     [Fact]
     public void DestroyingAComponent_RemovesOnlyThatComponent()
     {
-        var obj = _world.CreateObject("obj");
+        var obj = World.CreateObject("obj");
         var keep = obj.AddComponent<Recorder>();
         var drop = obj.AddComponent<AliveProbe>();
 
-        _world.Destroy(drop);
-        _host.Step();
+        World.Destroy(drop);
+        Host.Step();
 
         Assert.False(Alive.Is(drop));
         Assert.True(Alive.Is(obj));
         Assert.Same(keep, obj.GetComponent<Recorder>());
         Assert.Equal([keep], obj.Components);
-        Assert.Throws<InvalidOperationException>(() => { _world.Destroy(obj); _host.Step(); obj.AddComponent<Recorder>(); });
+        Assert.Throws<InvalidOperationException>(() => { World.Destroy(obj); Host.Step(); obj.AddComponent<Recorder>(); });
     }
 
     [Fact]
     public void Components_IsALiveList_ThatDropsTheDestroyed()
     {
-        var a = _world.CreateObject("a").AddComponent<Recorder>();
-        var list = _world.Components<Recorder>();
-        var b = _world.CreateObject("b").AddComponent<AliveProbe>();
-        var inactive = _world.CreateObject("c");
+        var a = World.CreateObject("a").AddComponent<Recorder>();
+        var list = World.Components<Recorder>();
+        var b = World.CreateObject("b").AddComponent<AliveProbe>();
+        var inactive = World.CreateObject("c");
         inactive.SetActive(false);
         var c = inactive.AddComponent<Recorder>();
         Assert.Equal([a, b, c], list);
 
-        _world.Destroy(a.GameObject);
-        _world.Destroy(c);
+        World.Destroy(a.GameObject);
+        World.Destroy(c);
         Assert.Equal(3, list.Count);
-        _host.Step();
+        Host.Step();
 
         Assert.Equal([b], list);
-        Assert.Same(b, _world.FindComponent<Recorder>());
+        Assert.Same(b, World.FindComponent<Recorder>());
     }
 }

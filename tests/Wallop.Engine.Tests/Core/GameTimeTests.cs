@@ -1,21 +1,18 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class GameTimeTests
+public class GameTimeTests : WorldTest
 {
-    private readonly World _world = new();
-
     [Fact]
     public void ALongFrame_IsClampedToTheMaximumDelta()
     {
-        _world.Step(1f);
+        World.Step(1f);
 
-        Assert.Equal(0.333f, _world.Time.DeltaTime);
-        Assert.Equal(0.333f, _world.Time.UnscaledDeltaTime);
-        Assert.Equal(0.333, _world.Time.TimeSinceStart, 1e-6);
-        Assert.Equal(16, _world.Time.FixedStepCount);
+        Assert.Equal(0.333f, World.Time.DeltaTime);
+        Assert.Equal(0.333f, World.Time.UnscaledDeltaTime);
+        Assert.Equal(0.333, World.Time.TimeSinceStart, 1e-6);
+        Assert.Equal(16, World.Time.FixedStepCount);
     }
 
     [Theory]
@@ -24,29 +21,29 @@ public class GameTimeTests
     [InlineData(0f, 0)]
     public void SixtyFramesAtSixtyHertz_OweFiftyFixedStepsPerScaledSecond(float timeScale, int expectedSteps)
     {
-        _world.Time.TimeScale = timeScale;
+        World.Time.TimeScale = timeScale;
         var stepsPerFrame = new List<long>();
         for (var i = 0; i < 60; i++)
         {
-            var before = _world.Time.FixedStepCount;
-            _world.Step(1f / 60f);
-            stepsPerFrame.Add(_world.Time.FixedStepCount - before);
+            var before = World.Time.FixedStepCount;
+            World.Step(1f / 60f);
+            stepsPerFrame.Add(World.Time.FixedStepCount - before);
         }
 
-        Assert.InRange(_world.Time.FixedStepCount, expectedSteps - 1, expectedSteps + 1);
+        Assert.InRange(World.Time.FixedStepCount, expectedSteps - 1, expectedSteps + 1);
         Assert.All(stepsPerFrame, n => Assert.InRange(n, 0, 1));
-        Assert.Equal(1.0, _world.Time.UnscaledTimeSinceStart, 1e-5);
-        Assert.Equal(timeScale, _world.Time.TimeSinceStart, 1e-5);
+        Assert.Equal(1.0, World.Time.UnscaledTimeSinceStart, 1e-5);
+        Assert.Equal(timeScale, World.Time.TimeSinceStart, 1e-5);
     }
 
     [Fact]
     public void DeltaTime_IsTheFixedStepWhileFixedUpdatesRun()
     {
         var seen = new List<float>();
-        _world.CreateObject("probe").Add(new DeltaProbe { Seen = seen });
+        World.CreateObject("probe").Add(new DeltaProbe { Seen = seen });
 
-        _world.Step(0.001f);
-        _world.Step(0.05f);
+        World.Step(0.001f);
+        World.Step(0.05f);
 
         Assert.Equal([0.001f, 0.02f, 0.02f, 0.05f], seen);
     }
@@ -61,9 +58,8 @@ public class GameTimeTests
     [Fact]
     public void RunFor_RefusesToWaitOnAFrozenClock()
     {
-        var host = new HeadlessHost(_world);
-        _world.Time.TimeScale = 0f;
+        World.Time.TimeScale = 0f;
 
-        Assert.Throws<InvalidOperationException>(() => host.RunFor(1f));
+        Assert.Throws<InvalidOperationException>(() => Host.RunFor(1f));
     }
 }

@@ -1,15 +1,9 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class LifecycleTests
+public class LifecycleTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
-
-    public LifecycleTests() => _host = new HeadlessHost(_world);
-
     private sealed class Spawner : Recorder
     {
         public Recorder? Spawned;
@@ -31,10 +25,10 @@ public class LifecycleTests
     [Fact]
     public void AwakeEnableAndStartRunOnce_StartBeforeTheFirstUpdate()
     {
-        var rec = _world.CreateObject("a").AddComponent<Recorder>();
+        var rec = World.CreateObject("a").AddComponent<Recorder>();
         Assert.Equal(["Awake", "OnEnable"], rec.Log);
 
-        _host.Step(3);
+        Host.Step(3);
 
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], rec.Log.Take(5));
         Assert.Equal(1, rec.CountOf("Awake"));
@@ -46,13 +40,13 @@ public class LifecycleTests
     [Fact]
     public void ComponentAddedDuringUpdate_WakesAtOnce_StartsNextFrame()
     {
-        var spawner = _world.CreateObject("a").AddComponent<Spawner>();
+        var spawner = World.CreateObject("a").AddComponent<Spawner>();
 
-        _host.Step();
+        Host.Step();
         Assert.Equal(["Start", "Update", "spawned.Awake", "spawned.OnEnable", "LateUpdate"], spawner.Log.Skip(2));
 
         spawner.Log.Clear();
-        _host.Step();
+        Host.Step();
         Assert.Equal(["spawned.Start", "Update", "spawned.Update", "LateUpdate", "spawned.LateUpdate"],
             spawner.Log.Where(e => e != "FixedUpdate"));
     }
@@ -60,42 +54,42 @@ public class LifecycleTests
     [Fact]
     public void DisablingAComponent_CallsOnDisableAndStopsItsUpdates_ReEnablingDoesNotWakeOrStartAgain()
     {
-        var rec = _world.CreateObject("a").AddComponent<Recorder>();
-        _host.Step();
+        var rec = World.CreateObject("a").AddComponent<Recorder>();
+        Host.Step();
 
         rec.Enabled = false;
         Assert.Equal("OnDisable", rec.Log[^1]);
         Assert.False(rec.IsActiveAndEnabled);
         rec.Log.Clear();
-        _host.Step(3);
+        Host.Step(3);
         Assert.Empty(rec.Log);
 
         rec.Enabled = true;
-        _host.Step();
+        Host.Step();
         Assert.Equal(["OnEnable", "Update", "LateUpdate"], rec.Log.Where(e => e != "FixedUpdate"));
     }
 
     [Fact]
     public void DisabledBeforeItsFirstFrame_StartWaitsUntilEnabled()
     {
-        var rec = _world.CreateObject("a").AddComponent<Recorder>();
+        var rec = World.CreateObject("a").AddComponent<Recorder>();
         rec.Enabled = false;
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(["Awake", "OnEnable", "OnDisable"], rec.Log);
 
         rec.Enabled = true;
-        _host.Step();
+        Host.Step();
         Assert.Equal(["OnEnable", "Start", "Update", "LateUpdate"], rec.Log.Skip(3).Where(e => e != "FixedUpdate"));
     }
 
     [Fact]
     public void DeactivatingAParent_DeactivatesItsChildren_ReactivationEnablesAgainWithoutAwakeOrStart()
     {
-        var parent = _world.CreateObject("parent");
-        var child = _world.CreateObject("child", parent.Transform);
-        var grandchild = _world.CreateObject("grandchild", child.Transform);
+        var parent = World.CreateObject("parent");
+        var child = World.CreateObject("child", parent.Transform);
+        var grandchild = World.CreateObject("grandchild", child.Transform);
         var rec = grandchild.AddComponent<Recorder>();
-        _host.Step();
+        Host.Step();
 
         parent.SetActive(false);
         Assert.False(child.ActiveInHierarchy);
@@ -103,12 +97,12 @@ public class LifecycleTests
         Assert.True(grandchild.ActiveSelf);
         Assert.Equal("OnDisable", rec.Log[^1]);
         var before = rec.Log.Count;
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(before, rec.Log.Count);
 
         parent.SetActive(true);
         Assert.True(grandchild.ActiveInHierarchy);
-        _host.Step();
+        Host.Step();
         Assert.Equal(2, rec.CountOf("OnEnable"));
         Assert.Equal(1, rec.CountOf("Awake"));
         Assert.Equal(1, rec.CountOf("Start"));
@@ -118,8 +112,8 @@ public class LifecycleTests
     [Fact]
     public void ChildInactiveItself_StaysInactiveWhenItsParentReturns()
     {
-        var parent = _world.CreateObject("parent");
-        var child = _world.CreateObject("child", parent.Transform);
+        var parent = World.CreateObject("parent");
+        var child = World.CreateObject("child", parent.Transform);
         var rec = child.AddComponent<Recorder>();
         child.SetActive(false);
         parent.SetActive(false);
@@ -133,14 +127,14 @@ public class LifecycleTests
     [Fact]
     public void ComponentOnAnInactiveObject_SleepsUntilTheObjectIsActivated()
     {
-        var parent = _world.CreateObject("parent");
+        var parent = World.CreateObject("parent");
         parent.SetActive(false);
-        var rec = _world.CreateObject("child", parent.Transform).AddComponent<Recorder>();
-        _host.Step();
+        var rec = World.CreateObject("child", parent.Transform).AddComponent<Recorder>();
+        Host.Step();
         Assert.Empty(rec.Log);
 
         parent.SetActive(true);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], rec.Log.Where(e => e != "FixedUpdate"));
     }
 
@@ -149,7 +143,7 @@ public class LifecycleTests
     {
         LinkReader? built = null;
         var awokenDuringBuild = true;
-        _world.Build(w =>
+        World.Build(w =>
         {
             var target = w.CreateObject("target");
             built = w.CreateObject("reader").AddComponent<LinkReader>();
@@ -160,8 +154,8 @@ public class LifecycleTests
         Assert.Equal("target", built!.TargetSeenInAwake?.Name);
 
         // Without a build the component wakes inside AddComponent, before the link is set.
-        var loose = _world.CreateObject("loose").AddComponent<LinkReader>();
-        loose.Target = _world.CreateObject("other");
+        var loose = World.CreateObject("loose").AddComponent<LinkReader>();
+        loose.Target = World.CreateObject("other");
         Assert.Null(loose.TargetSeenInAwake);
     }
 }

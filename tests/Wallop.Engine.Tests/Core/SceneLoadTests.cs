@@ -1,19 +1,15 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class SceneLoadTests
+public class SceneLoadTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
     private readonly List<string> _log = new();
 
     public SceneLoadTests()
     {
-        _host = new HeadlessHost(_world);
-        _world.AddSystem(new UnloadWatcher(_log));
-        _world.RegisterScene(0, w =>
+        World.AddSystem(new UnloadWatcher(_log));
+        World.RegisterScene(0, w =>
         {
             var level = w.CreateObject("level");
             level.Add(new Recorder { Log = _log, Label = "level" });
@@ -42,29 +38,29 @@ public class SceneLoadTests
     [Fact]
     public void LoadScene_BetweenFrames_BuildsAtOnce()
     {
-        _world.LoadScene(0);
+        World.LoadScene(0);
 
-        Assert.Equal(0, _world.ActiveScene);
-        Assert.NotNull(_world.Find("level"));
+        Assert.Equal(0, World.ActiveScene);
+        Assert.NotNull(World.Find("level"));
         Assert.Equal(["SceneUnloading", "level.Awake", "level.OnEnable", "floor.Awake", "floor.OnEnable", "button.Awake", "button.OnEnable"], _log);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _world.LoadScene(7));
+        Assert.Throws<ArgumentOutOfRangeException>(() => World.LoadScene(7));
     }
 
     [Fact]
     public void LoadScene_MidFrame_WaitsForTheFrameToEnd_ThenRebuildsEverythingButKeptObjects()
     {
-        _world.LoadScene(0);
-        var music = _world.CreateObject("music");
+        World.LoadScene(0);
+        var music = World.CreateObject("music");
         var musicRec = music.Add(new Recorder { Log = _log, Label = "music" });
-        var tune = _world.CreateObject("tune", music.Transform);
-        _world.KeepOnSceneLoad(music);
-        var oldLevel = _world.Find("level")!;
-        var oldFloor = _world.Find("floor")!;
-        _host.Step();
+        var tune = World.CreateObject("tune", music.Transform);
+        World.KeepOnSceneLoad(music);
+        var oldLevel = World.Find("level")!;
+        var oldFloor = World.Find("floor")!;
+        Host.Step();
         _log.Clear();
 
-        _world.Find("button")!.GetComponent<Reloader>()!.Reload = true;
-        _host.Step();
+        World.Find("button")!.GetComponent<Reloader>()!.Reload = true;
+        Host.Step();
 
         var requested = _log.IndexOf("button.requested");
         var unloading = _log.IndexOf("SceneUnloading");
@@ -76,28 +72,28 @@ public class SceneLoadTests
 
         Assert.True(oldLevel.IsDestroyed);
         Assert.True(oldFloor.IsDestroyed);
-        Assert.NotSame(oldLevel, _world.Find("level"));
+        Assert.NotSame(oldLevel, World.Find("level"));
         Assert.Equal(["level.Awake", "level.OnEnable"],
             _log.Skip(_log.IndexOf("level.OnDestroy") + 1).Where(e => e.StartsWith("level.", StringComparison.Ordinal)));
         Assert.True(Alive.Is(music));
         Assert.True(Alive.Is(tune));
         Assert.Equal(0, musicRec.CountOf("OnDestroy"));
-        Assert.Equal(["music", "tune", "level", "floor", "button"], _world.Objects.Select(o => o.Name));
+        Assert.Equal(["music", "tune", "level", "floor", "button"], World.Objects.Select(o => o.Name));
     }
 
     [Fact]
     public void KeptObjects_KeepTheirPendingDestroysThroughAReload()
     {
-        _world.LoadScene(0);
-        var kept = _world.CreateObject("kept");
-        var timed = _world.CreateObject("timed");
-        _world.KeepOnSceneLoad(kept);
-        _world.KeepOnSceneLoad(timed);
-        _world.Destroy(kept);
-        _world.Destroy(timed, 0.1f);
+        World.LoadScene(0);
+        var kept = World.CreateObject("kept");
+        var timed = World.CreateObject("timed");
+        World.KeepOnSceneLoad(kept);
+        World.KeepOnSceneLoad(timed);
+        World.Destroy(kept);
+        World.Destroy(timed, 0.1f);
 
-        _world.LoadScene(0);
-        _host.RunFor(0.2f);
+        World.LoadScene(0);
+        Host.RunFor(0.2f);
 
         Assert.True(kept.IsDestroyed);
         Assert.True(timed.IsDestroyed);

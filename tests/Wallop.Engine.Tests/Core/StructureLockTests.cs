@@ -2,20 +2,19 @@ using Wallop.Engine.Core;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class StructureLockTests
+public class StructureLockTests : WorldTest
 {
     private sealed class Marker : Component;
 
-    private readonly World _world = new() { LogLine = _ => { } };
     private readonly GameObject _thing;
     private readonly GameObject _other;
 
     public StructureLockTests()
     {
-        _thing = _world.CreateObject("thing");
+        _thing = World.CreateObject("thing");
         _thing.AddComponent<Marker>();
-        _other = _world.CreateObject("other");
-        _world.RegisterScene(0, _ => { });
+        _other = World.CreateObject("other");
+        World.RegisterScene(0, _ => { });
     }
 
     public static TheoryData<string> Changes => new()
@@ -28,16 +27,16 @@ public class StructureLockTests
     {
         switch (change)
         {
-            case "create": _world.CreateObject("new"); break;
-            case "copy": _world.Instantiate(_thing); break;
+            case "create": World.CreateObject("new"); break;
+            case "copy": World.Instantiate(_thing); break;
             case "add component": _other.AddComponent<Marker>(); break;
-            case "destroy": _world.Destroy(_thing); break;
-            case "destroy later": _world.Destroy(_thing, 1f); break;
-            case "destroy component": _world.Destroy(_thing.GetComponent<Marker>()); break;
+            case "destroy": World.Destroy(_thing); break;
+            case "destroy later": World.Destroy(_thing, 1f); break;
+            case "destroy component": World.Destroy(_thing.GetComponent<Marker>()); break;
             case "deactivate": _thing.SetActive(false); break;
             case "disable": _thing.GetComponent<Marker>()!.Enabled = false; break;
             case "re-parent": _thing.Transform.SetParent(_other.Transform); break;
-            case "load scene": _world.LoadScene(0); break;
+            case "load scene": World.LoadScene(0); break;
         }
     }
 
@@ -45,16 +44,16 @@ public class StructureLockTests
     [MemberData(nameof(Changes))]
     public void AStructuralChange_WhileGathering_Throws_AndChangesNothing(string change)
     {
-        var objects = _world.Objects.Count;
+        var objects = World.Objects.Count;
 
-        using (_world.LockStructure("gathering"))
+        using (World.LockStructure("gathering"))
         {
             var e = Assert.Throws<InvalidOperationException>(() => Make(change));
             Assert.Contains("while the world is gathering", e.Message);
         }
-        _world.Step(0.02f);
+        World.Step(0.02f);
 
-        Assert.Equal(objects, _world.Objects.Count);
+        Assert.Equal(objects, World.Objects.Count);
         Assert.True(_thing.ActiveInHierarchy);
         Assert.True(_thing.GetComponent<Marker>()!.Enabled);
         Assert.Null(_thing.Transform.Parent);
@@ -65,12 +64,12 @@ public class StructureLockTests
     [MemberData(nameof(Changes))]
     public void AStructuralChange_WhileDrawing_IsReported_AndTheSameChangeWorksOnceTheDrawingIsDone(string change)
     {
-        _world.RethrowComponentErrors = false;
+        World.RethrowComponentErrors = false;
 
-        _world.Step(0.02f, () => Make(change));
-        Assert.Equal(1, _world.Errors.Total);
+        World.Step(0.02f, () => Make(change));
+        Assert.Equal(1, World.Errors.Total);
 
         Make(change);
-        Assert.Equal(1, _world.Errors.Total);
+        Assert.Equal(1, World.Errors.Total);
     }
 }

@@ -1,17 +1,11 @@
 using System.Numerics;
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 using Wallop.Engine.Tweens;
 
 namespace Wallop.Engine.Tests.Core;
 
-public class TemplateCopyTests
+public class TemplateCopyTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
-
-    public TemplateCopyTests() => _host = new HeadlessHost(_world);
-
     private sealed class Mesh : IAsset;
 
     private sealed class Waypoint
@@ -58,7 +52,7 @@ public class TemplateCopyTests
         GameObject? template = null;
         Car? car = null;
         GameObject? garage = null;
-        _world.Build(w =>
+        World.Build(w =>
         {
             garage = w.CreateObject("garage");
             template = w.CreateObject("car");
@@ -90,7 +84,7 @@ public class TemplateCopyTests
     {
         var (template, car, garage) = MakeCar();
 
-        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+        var copy = World.Instantiate(template).GetComponent<Car>()!;
 
         Assert.NotSame(car, copy);
         Assert.Same(copy.GameObject.Transform.Find("wheel")!.GameObject.GetComponent<Wheel>(), copy.FrontWheel);
@@ -110,7 +104,7 @@ public class TemplateCopyTests
     public void DataListsAndRecords_BelongToTheCopy()
     {
         var (template, car, _) = MakeCar();
-        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+        var copy = World.Instantiate(template).GetComponent<Car>()!;
 
         copy.Wheels.Clear();
         copy.Route!.Weights.Add(3);
@@ -130,7 +124,7 @@ public class TemplateCopyTests
     public void Assets_AreShared_DelegatesBoundInTheTree_AreRebound()
     {
         var (template, car, _) = MakeCar();
-        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+        var copy = World.Instantiate(template).GetComponent<Car>()!;
         copy.GameObject.Name = "copy";
 
         Assert.Same(car.Model, copy.Model);
@@ -147,9 +141,9 @@ public class TemplateCopyTests
     {
         var (template, car, _) = MakeCar();
         car.Radio = new System.Text.StringBuilder("news");
-        car.Tweens = TweenSystem.For(_world);
+        car.Tweens = TweenSystem.For(World);
 
-        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+        var copy = World.Instantiate(template).GetComponent<Car>()!;
 
         Assert.Same(car.Radio, copy.Radio);
         Assert.Same(car.Tweens, copy.Tweens);
@@ -159,7 +153,7 @@ public class TemplateCopyTests
     public void NotCopiedFields_StartAtTheirDefault()
     {
         var (template, _, _) = MakeCar();
-        var copy = _world.Instantiate(template).GetComponent<Car>()!;
+        var copy = World.Instantiate(template).GetComponent<Car>()!;
 
         Assert.Equal(0, copy.RuntimeHandle);
         Assert.Null(copy.Cache);
@@ -169,16 +163,16 @@ public class TemplateCopyTests
     public void TheCopy_WakesOnceAfterItIsComplete_AndIsInTheWorld()
     {
         var (template, car, _) = MakeCar();
-        var copy = _world.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var copy = World.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
 
         // The counter's value is copied too, so one more than the template's means it woke once.
         var copyCar = copy.GetComponent<Car>()!;
         Assert.Equal(1, car.AwakeCount);
         Assert.Equal(2, copyCar.AwakeCount);
         Assert.Equal(new Vector3(5, 0, 0), copy.Transform.Position);
-        Assert.Contains(copy, _world.Objects);
-        Assert.Equal(2, _world.Components<Car>().Count);
-        Assert.Equal(2, _world.Components<Wheel>().Count);
+        Assert.Contains(copy, World.Objects);
+        Assert.Equal(2, World.Components<Car>().Count);
+        Assert.Equal(2, World.Components<Wheel>().Count);
     }
 
     [Fact]
@@ -188,7 +182,7 @@ public class TemplateCopyTests
         template.Transform.Find("wheel")!.GameObject.SetActive(false);
         template.SetActive(false);
 
-        var copy = _world.Instantiate(template);
+        var copy = World.Instantiate(template);
         var copyCar = copy.GetComponent<Car>()!;
 
         Assert.False(copy.ActiveSelf);
@@ -204,14 +198,14 @@ public class TemplateCopyTests
     [Fact]
     public void CopyingALiveObject_CopiesItsStateButStartsItsLifecycleAfresh()
     {
-        var obj = _world.CreateObject("live");
+        var obj = World.CreateObject("live");
         var rec = obj.AddComponent<Recorder>();
         var wheel = obj.AddComponent<Wheel>();
         wheel.Spins = 7;
         wheel.Enabled = false;
-        _host.Step(2);
+        Host.Step(2);
 
-        var copy = _world.Instantiate(obj);
+        var copy = World.Instantiate(obj);
         var copyRec = copy.GetComponent<Recorder>()!;
         var copyWheel = copy.GetComponent<Wheel>()!;
 
@@ -220,19 +214,19 @@ public class TemplateCopyTests
         Assert.NotSame(rec.Log, copyRec.Log);
         var copied = rec.Log.Count;
         Assert.Equal(rec.Log.Concat(["Awake", "OnEnable"]), copyRec.Log);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], copyRec.Log.Skip(copied).Where(e => e != "FixedUpdate"));
     }
 
     [Fact]
     public void CopyUnderAParent_KeepsTheTemplatesLocalPose()
     {
-        var template = _world.CreateObject("t");
+        var template = World.CreateObject("t");
         template.Transform.LocalPosition = new Vector3(1, 2, 3);
-        var parent = _world.CreateObject("parent");
+        var parent = World.CreateObject("parent");
         parent.Transform.LocalPosition = new Vector3(10, 0, 0);
 
-        var copy = _world.Instantiate(template, parent.Transform);
+        var copy = World.Instantiate(template, parent.Transform);
 
         Assert.Same(parent.Transform, copy.Transform.Parent);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);

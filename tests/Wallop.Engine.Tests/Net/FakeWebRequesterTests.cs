@@ -1,20 +1,16 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 using Wallop.Engine.Net;
 
 namespace Wallop.Engine.Tests.Net;
 
-public class FakeWebRequesterTests
+public class FakeWebRequesterTests : WorldTest
 {
-    private readonly World world = new();
-    private readonly HeadlessHost host;
     private readonly FakeWebRequester web;
 
     public FakeWebRequesterTests()
     {
-        host = new HeadlessHost(world);
-        web = new FakeWebRequester(world);
-        host.Step();
+        web = new FakeWebRequester(World);
+        Host.Step();
     }
 
     [Fact]
@@ -23,11 +19,11 @@ public class FakeWebRequesterTests
         web.Respond("https://example.invalid/config", WebResult.Answered(200, "{\"ads\":false}"));
         var mainThread = Environment.CurrentManagedThreadId;
         var received = new List<(WebResult Result, long Frame, int Thread)>();
-        var asked = world.Time.FrameCount;
-        web.Get("https://example.invalid/config", TimeSpan.FromSeconds(5), r => received.Add((r, world.Time.FrameCount, Environment.CurrentManagedThreadId)));
+        var asked = World.Time.FrameCount;
+        web.Get("https://example.invalid/config", TimeSpan.FromSeconds(5), r => received.Add((r, World.Time.FrameCount, Environment.CurrentManagedThreadId)));
         Assert.Empty(received);
 
-        host.Step(3);
+        Host.Step(3);
         var (result, frame, thread) = Assert.Single(received);
         Assert.True(result.Success);
         Assert.Equal("{\"ads\":false}", result.Body);
@@ -40,13 +36,13 @@ public class FakeWebRequesterTests
     public void A_request_made_during_a_frame_is_answered_in_the_following_one()
     {
         var frames = new List<long>();
-        var asker = world.CreateObject("asker").AddComponent<Asker>();
+        var asker = World.CreateObject("asker").AddComponent<Asker>();
         asker.Web = web;
-        asker.Answered = r => frames.Add(world.Time.FrameCount);
-        host.Step();
+        asker.Answered = r => frames.Add(World.Time.FrameCount);
+        Host.Step();
         Assert.Empty(frames);
-        host.Step();
-        Assert.Equal(new[] { world.Time.FrameCount }, frames);
+        Host.Step();
+        Assert.Equal(new[] { World.Time.FrameCount }, frames);
     }
 
     [Theory]
@@ -65,9 +61,9 @@ public class FakeWebRequesterTests
     public void An_unscripted_url_fails_and_the_default_world_is_offline()
     {
         WebResult? result = null;
-        var services = NetworkServices.For(world);
+        var services = NetworkServices.For(World);
         services.Web.Get("https://example.invalid/none", TimeSpan.FromSeconds(1), r => result = r);
-        host.Step();
+        Host.Step();
         Assert.NotNull(result);
         Assert.False(result.Success);
         Assert.Equal(0, result.StatusCode);

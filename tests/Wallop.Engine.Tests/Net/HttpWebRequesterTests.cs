@@ -3,24 +3,20 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 using Wallop.Engine.Net;
 
 namespace Wallop.Engine.Tests.Net;
 
 /// <summary>Against a listener on the loopback interface only; nothing leaves the machine.</summary>
-public sealed class HttpWebRequesterTests : IDisposable
+public sealed class HttpWebRequesterTests : WorldTest, IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly World world = new();
-    private readonly HeadlessHost host;
     private readonly HttpWebRequester web;
 
     public HttpWebRequesterTests()
     {
         listener.Start();
-        host = new HeadlessHost(world);
-        web = new HttpWebRequester(world);
+        web = new HttpWebRequester(World);
     }
 
     public void Dispose()
@@ -31,19 +27,14 @@ public sealed class HttpWebRequesterTests : IDisposable
 
     private string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/status";
 
-    /// <summary>Steps the world in real time until the call-back has run.</summary>
+    /// <summary>Steps the World in real time until the call-back has run.</summary>
     private (WebResult Result, int Thread, TimeSpan Elapsed) Fetch(TimeSpan timeout)
     {
         (WebResult, int)? received = null;
         var clock = Stopwatch.StartNew();
         web.Get(Url, timeout, r => received = (r, Environment.CurrentManagedThreadId));
-        while (received is null && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            host.Step();
-            Thread.Sleep(5);
-        }
-        Assert.NotNull(received);
-        return (received.Value.Item1, received.Value.Item2, clock.Elapsed);
+        RealTime.WaitUntil(() => received is not null, TimeSpan.FromSeconds(10), () => Host.Step());
+        return (received!.Value.Item1, received.Value.Item2, clock.Elapsed);
     }
 
     [Fact]

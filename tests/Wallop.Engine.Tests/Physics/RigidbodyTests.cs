@@ -198,7 +198,7 @@ public class RigidbodyTests
         ball.AddComponent<Rigidbody>();
         var log = ball.AddComponent<ContactLog>();
 
-        Assert.True(rig.Host.StepUntil(() => log.Collisions.Count > 0, 200));
+        rig.Host.WaitUntil(() => log.Collisions.Count > 0, 200);
         var highest = 0f;
         for (var i = 0; i < 100; i++)
         {

@@ -170,7 +170,7 @@ public class TriggerTests
         var crate = rig.Body("crate", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
         var scanner = rig.Box("scanner", new Vector3(5f, 0.6f, 0f), Vector3.One, trigger: true);
         var log = scanner.GameObject.AddComponent<ContactLog>();
-        Assert.True(rig.Host.StepUntil(() => crate.IsSleeping, 500));
+        rig.Host.WaitUntil(() => crate.IsSleeping, 500);
 
         // Clear of the ground, so the crate is the only thing it touches.
         scanner.Transform.Position = new Vector3(0.3f, 0.6f, 0f);

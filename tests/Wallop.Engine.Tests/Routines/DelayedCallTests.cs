@@ -1,18 +1,14 @@
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 
 namespace Wallop.Engine.Tests.Routines;
 
-public class DelayedCallTests
+public class DelayedCallTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
     private readonly Caller _caller;
 
     public DelayedCallTests()
     {
-        _host = new HeadlessHost(_world);
-        _caller = _world.CreateObject("caller").AddComponent<Caller>();
+        _caller = World.CreateObject("caller").AddComponent<Caller>();
     }
 
     private sealed class Caller : Component
@@ -48,15 +44,15 @@ public class DelayedCallTests
         _caller.Invoke("B", 0.2f);
         _caller.Invoke("C", 0.2f);
         _caller.Invoke("B", 0.35f);
-        Assert.Equal(4, _world.DelayedCalls.Count);
+        Assert.Equal(4, World.DelayedCalls.Count);
 
-        _host.RunFor(1f);
+        Host.RunFor(1f);
 
         Assert.Equal(["B", "C", "B", "A"], _caller.Fired.Select(f => f.Name));
         double[] due = [0.2, 0.2, 0.35, 0.5];
         for (var i = 0; i < due.Length; i++)
-            Assert.InRange(_caller.Fired[i].At, due[i], due[i] + _host.FrameTime);
-        Assert.Equal(0, _world.DelayedCalls.Count);
+            Assert.InRange(_caller.Fired[i].At, due[i], due[i] + Host.FrameTime);
+        Assert.Equal(0, World.DelayedCalls.Count);
     }
 
     [Fact]
@@ -65,7 +61,7 @@ public class DelayedCallTests
         _caller.Invoke("A", 0.3f);
         _caller.Invoke("B", 0.1f);
 
-        _world.Step(0.333f);
+        World.Step(0.333f);
 
         Assert.Equal(["B", "A"], _caller.Fired.Select(f => f.Name));
     }
@@ -74,10 +70,10 @@ public class DelayedCallTests
     public void ZeroDelay_FiresInTheNextFrame_NotTheOneItWasScheduledIn()
     {
         _caller.Invoke("Again", 0.05f);
-        _host.RunFor(0.05f);
+        Host.RunFor(0.05f);
         Assert.Equal(["Again"], _caller.Fired.Select(f => f.Name));
 
-        _host.Step();
+        Host.Step();
         Assert.Equal(["Again", "A"], _caller.Fired.Select(f => f.Name));
     }
 
@@ -92,7 +88,7 @@ public class DelayedCallTests
         Assert.False(_caller.IsInvoking("C"));
         Assert.True(_caller.IsInvoking());
 
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
         Assert.False(_caller.IsInvoking("A"));
         Assert.True(_caller.IsInvoking("B"));
     }
@@ -104,13 +100,13 @@ public class DelayedCallTests
         _caller.Invoke("B", 0.1f);
         _caller.Invoke("A", 0.2f);
         _caller.CancelInvoke("A");
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
         Assert.Equal(["B"], _caller.Fired.Select(f => f.Name));
 
         _caller.Invoke("A", 0.1f);
         _caller.Invoke("C", 0.1f);
         _caller.CancelInvoke();
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
         Assert.Single(_caller.Fired);
     }
 
@@ -118,14 +114,14 @@ public class DelayedCallTests
     public void Deactivation_CancelsPendingCalls_ForGood()
     {
         _caller.Invoke("A", 0.5f);
-        _host.RunFor(0.25f);
+        Host.RunFor(0.25f);
         _caller.GameObject.SetActive(false);
         Assert.False(_caller.IsInvoking());
 
         _caller.Invoke("B", 0.1f);
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
         _caller.GameObject.SetActive(true);
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
 
         Assert.Empty(_caller.Fired);
     }
@@ -134,11 +130,11 @@ public class DelayedCallTests
     public void Destruction_CancelsPendingCalls()
     {
         _caller.Invoke("A", 0.1f);
-        _world.Destroy(_caller.GameObject);
-        _host.RunFor(0.5f);
+        World.Destroy(_caller.GameObject);
+        Host.RunFor(0.5f);
 
         Assert.Empty(_caller.Fired);
-        Assert.Equal(0, _world.DelayedCalls.Count);
+        Assert.Equal(0, World.DelayedCalls.Count);
     }
 
     [Theory]
@@ -146,13 +142,13 @@ public class DelayedCallTests
     [InlineData("DeactivateOther")]
     public void ACallThatCancelsAnotherDueInTheSameFrame_StopsIt(string canceller)
     {
-        var other = _world.CreateObject("other").AddComponent<Caller>();
+        var other = World.CreateObject("other").AddComponent<Caller>();
         _caller.Other = other;
         other.Invoke("A", 0.2f);
         other.Invoke("C", 0.3f);
         _caller.Invoke(canceller, 0.1f);
 
-        _world.Step(0.333f);
+        World.Step(0.333f);
 
         Assert.Equal([canceller], _caller.Fired.Select(f => f.Name));
         Assert.Empty(other.Fired);

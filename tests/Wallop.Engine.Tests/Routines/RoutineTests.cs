@@ -1,20 +1,16 @@
 using System.Collections;
 using Wallop.Engine.Core;
-using Wallop.Engine.Hosting;
 using Wallop.Engine.Routines;
 
 namespace Wallop.Engine.Tests.Routines;
 
-public class RoutineTests
+public class RoutineTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly HeadlessHost _host;
     private readonly Owner _owner;
 
     public RoutineTests()
     {
-        _host = new HeadlessHost(_world);
-        _owner = _world.CreateObject("owner").AddComponent<Owner>();
+        _owner = World.CreateObject("owner").AddComponent<Owner>();
     }
 
     private sealed class Owner : Component
@@ -40,13 +36,13 @@ public class RoutineTests
     public void WaitOnAnObjectDeactivatedPartway_NeverCallsBack_EvenAfterReactivation()
     {
         var routine = _owner.StartRoutine(WaitThenNote(new WaitForSeconds(1f), "done"));
-        _host.RunFor(0.5f);
+        Host.RunFor(0.5f);
         _owner.GameObject.SetActive(false);
         Assert.True(routine.IsDone);
 
-        _host.RunFor(1f);
+        Host.RunFor(1f);
         _owner.GameObject.SetActive(true);
-        _host.RunFor(1f);
+        Host.RunFor(1f);
 
         Assert.Empty(_owner.Log);
     }
@@ -64,16 +60,16 @@ public class RoutineTests
             }
         }
         var routine = _owner.StartRoutine(Count());
-        _host.Step(3);
-        _world.Destroy(_owner.GameObject);
-        _host.Step();
+        Host.Step(3);
+        World.Destroy(_owner.GameObject);
+        Host.Step();
         var atDestroy = frames;
 
-        _host.Step(3);
+        Host.Step(3);
 
         Assert.True(routine.IsDone);
         Assert.Equal(atDestroy, frames);
-        Assert.Equal(0, _world.Routines.Count);
+        Assert.Equal(0, World.Routines.Count);
     }
 
     [Fact]
@@ -96,22 +92,22 @@ public class RoutineTests
         IEnumerator AwaitStep()
         {
             yield return WaitForFixedStep.Instance;
-            resumed.Add((_world.Time.FrameCount, _world.Time.FixedStepCount, _world.Time.InFixedStep));
+            resumed.Add((World.Time.FrameCount, World.Time.FixedStepCount, World.Time.InFixedStep));
         }
 
         // Frame 1 (1/60 s) takes no step; the wait carries to frame 2, which takes the first.
         _owner.OnUpdate = AwaitStep;
-        _world.Step(1f / 60f);
+        World.Step(1f / 60f);
         Assert.Empty(resumed);
-        _world.Step(1f / 60f);
+        World.Step(1f / 60f);
         Assert.Equal([(2L, 1L, true)], resumed);
 
         // Yielded in frame 2 after its step: frames with no step pass, then it resumes after the next one.
         _owner.OnUpdate = AwaitStep;
-        _world.Step(0.001f);
-        _world.Step(0.001f);
+        World.Step(0.001f);
+        World.Step(0.001f);
         Assert.Single(resumed);
-        _world.Step(0.02f);
+        World.Step(0.02f);
         Assert.Equal((5L, 2L, true), resumed[^1]);
     }
 
@@ -121,12 +117,12 @@ public class RoutineTests
     [InlineData(0.5f, 120)]
     public void WaitForSeconds_CountsScaledTime(float timeScale, int framesToResume)
     {
-        _world.Time.TimeScale = timeScale;
+        World.Time.TimeScale = timeScale;
         _owner.StartRoutine(WaitThenNote(new WaitForSeconds(1f), "done"));
 
-        _host.Step(framesToResume - 1);
+        Host.Step(framesToResume - 1);
         Assert.Empty(_owner.Log);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["done"], _owner.Log);
     }
 
@@ -134,13 +130,13 @@ public class RoutineTests
     public void WaitForSeconds_IsFrozenWhileTimeScaleIsZero()
     {
         _owner.StartRoutine(WaitThenNote(new WaitForSeconds(0.5f), "done"));
-        _host.RunFor(0.25f);
-        _world.Time.TimeScale = 0f;
-        _host.Step(600);
+        Host.RunFor(0.25f);
+        World.Time.TimeScale = 0f;
+        Host.Step(600);
         Assert.Empty(_owner.Log);
 
-        _world.Time.TimeScale = 1f;
-        _host.RunFor(0.25f);
+        World.Time.TimeScale = 1f;
+        Host.RunFor(0.25f);
         Assert.Equal(["done"], _owner.Log);
     }
 
@@ -153,14 +149,14 @@ public class RoutineTests
         _owner.StartRoutine(WaitThenNote(new WaitUntil(() => true), "already"));
         Assert.Equal(0, checks);
 
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(["already"], _owner.Log);
         Assert.Equal(3, checks);
 
         open = true;
-        _host.Step();
+        Host.Step();
         Assert.Equal(["already", "open"], _owner.Log);
-        _host.Step();
+        Host.Step();
         Assert.Equal(4, checks);
     }
 
@@ -169,23 +165,23 @@ public class RoutineTests
     {
         IEnumerator Inner()
         {
-            _owner.Log.Add($"inner {_world.Time.FrameCount}");
+            _owner.Log.Add($"inner {World.Time.FrameCount}");
             yield return null;
-            _owner.Log.Add($"inner {_world.Time.FrameCount}");
+            _owner.Log.Add($"inner {World.Time.FrameCount}");
         }
         IEnumerator Empty() { yield break; }
         IEnumerator Outer()
         {
-            _owner.Log.Add($"outer {_world.Time.FrameCount}");
+            _owner.Log.Add($"outer {World.Time.FrameCount}");
             yield return Inner();
             yield return Empty();
-            _owner.Log.Add($"outer {_world.Time.FrameCount}");
+            _owner.Log.Add($"outer {World.Time.FrameCount}");
             yield return null;
-            _owner.Log.Add($"outer {_world.Time.FrameCount}");
+            _owner.Log.Add($"outer {World.Time.FrameCount}");
         }
 
         var routine = _owner.StartRoutine(Outer());
-        _host.Step(3);
+        Host.Step(3);
 
         Assert.Equal(["outer 0", "inner 0", "inner 1", "outer 1", "outer 2"], _owner.Log);
         Assert.True(routine.IsDone);
@@ -197,7 +193,7 @@ public class RoutineTests
         var inner = _owner.StartRoutine(WaitThenNote(new WaitForSeconds(0.1f), "inner"));
         _owner.StartRoutine(WaitThenNote(inner, "outer"));
 
-        _host.RunFor(0.2f);
+        Host.RunFor(0.2f);
 
         Assert.Equal(["inner", "outer"], _owner.Log);
     }
@@ -211,16 +207,16 @@ public class RoutineTests
 
         _owner.StopRoutine(a);
         _owner.StopRoutine(null);
-        _host.Step();
+        Host.Step();
         Assert.Equal(["b"], _owner.Log);
         Assert.True(a.IsDone);
 
         _owner.StopAllRoutines();
-        _host.RunFor(1f);
+        Host.RunFor(1f);
         Assert.Equal(["b"], _owner.Log);
         Assert.True(c.IsDone);
         Assert.True(b.IsDone);
-        Assert.Equal(0, _world.Routines.Count);
+        Assert.Equal(0, World.Routines.Count);
     }
 
     [Fact]
@@ -235,7 +231,7 @@ public class RoutineTests
         _owner.StartRoutine(Killer());
         victim = _owner.StartRoutine(WaitThenNote(null, "victim"));
 
-        _host.Step(2);
+        Host.Step(2);
 
         Assert.Empty(_owner.Log);
     }
@@ -243,9 +239,7 @@ public class RoutineTests
     [Fact]
     public void ThrowingRoutine_IsReportedAndEnded_OtherRoutinesGoOn()
     {
-        var lines = new List<string>();
-        _world.LogLine = lines.Add;
-        _world.RethrowComponentErrors = false;
+        World.RethrowComponentErrors = false;
         IEnumerator Faulty()
         {
             yield return null;
@@ -254,27 +248,26 @@ public class RoutineTests
         var faulty = _owner.StartRoutine(Faulty());
         _owner.StartRoutine(WaitThenNote(null, "after"));
 
-        _host.Step(2);
+        Host.Step(2);
 
         Assert.True(faulty.IsDone);
         Assert.Equal(["after"], _owner.Log);
-        Assert.Contains(lines, l => l.Contains("routine broke") && l.Contains("owner"));
+        Assert.Contains(LogLines, l => l.Contains("routine broke") && l.Contains("owner"));
     }
 
     [Fact]
     public void ThrowingRoutine_WithErrorsRethrown_LeavesTheOtherRoutinesQueued()
     {
-        _world.LogLine = _ => { };
         IEnumerator Faulty()
         {
             yield return null;
             throw new InvalidOperationException("routine broke");
         }
         _owner.StartRoutine(Faulty());
-        _owner.StartRoutine(WaitThenNote(new WaitUntil(() => _world.Time.FrameCount >= 2), "later"));
+        _owner.StartRoutine(WaitThenNote(new WaitUntil(() => World.Time.FrameCount >= 2), "later"));
 
-        Assert.Throws<InvalidOperationException>(() => _host.Step());
-        _host.Step();
+        Assert.Throws<InvalidOperationException>(() => Host.Step());
+        Host.Step();
 
         Assert.Equal(["later"], _owner.Log);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Wallop.Engine.Diagnostics;
@@ -26,6 +25,25 @@ public sealed class PreferenceStoreTests : IDisposable
         using var store = Open();
         change(store);
         store.Save();
+    }
+
+    [Fact]
+    public void A_save_during_writes_made_together_holds_all_of_them_or_none()
+    {
+        using var store = Open();
+        var save = new Thread(store.Save);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("price paid", 1);
+            save.Start();
+            // Time for the save to start and wait; without the hold it would write the first value alone.
+            Assert.False(save.Join(100));
+            store.SetInt("helper hired", 1);
+        });
+        Assert.True(save.Join(5000));
+        var saved = File.ReadAllText(PrefsPath);
+        Assert.Contains("price paid", saved);
+        Assert.Contains("helper hired", saved);
     }
 
     [Fact]
@@ -197,11 +215,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using var store = Open();
         store.SetInt("level", 3);
 
-        var clock = Stopwatch.StartNew();
-        while (!File.Exists(PrefsPath) && clock.Elapsed < TimeSpan.FromSeconds(2))
-            Thread.Sleep(20);
-
-        Assert.True(File.Exists(PrefsPath), "prefs.json was not written within 2 s");
+        RealTime.WaitUntil(() => File.Exists(PrefsPath), TimeSpan.FromSeconds(2));
         using var reader = PreferenceStore.Open(folder.Path, Log.InMemory(), Clock);
         Assert.Equal(3, reader.GetInt("level"));
     }

@@ -96,9 +96,7 @@ public sealed class SaveFaultTests : IDisposable
         layer.Fault = () => Fault("file too large");
         store.SetInt("level", 1);
 
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!store.CannotSave && waited.Elapsed < TimeSpan.FromSeconds(5))
-            Thread.Sleep(20);
+        RealTime.WaitUntil(() => log.Lines.Any(line => line.Contains(" ERROR Cannot save preferences")), TimeSpan.FromSeconds(5));
 
         Assert.True(store.CannotSave);
         Assert.Contains(log.Lines, line => line.Contains(" ERROR Cannot save preferences") && line.Contains("ArgumentOutOfRange"));

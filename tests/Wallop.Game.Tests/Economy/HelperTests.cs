@@ -12,6 +12,14 @@ public sealed class HelperTests
         preset?.Invoke(store);
     });
 
+    /// <summary>A rich save whose main character has <paramref name="main"/> and whose helpers have <paramref name="helpers"/> as levels.</summary>
+    internal static GameHarness Team(int main, params int[] helpers) => Rich(store =>
+    {
+        store.SetInt("DefCharLvl", main);
+        store.SetInt("HelpCount", helpers.Length);
+        for (var i = 0; i < helpers.Length; i++) store.SetInt("Bot" + i, helpers[i]);
+    });
+
     private static Quaternion Facing(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
 
     [Fact]

@@ -53,13 +53,7 @@ public sealed class MergeTests
     [Fact]
     public void Of_two_helpers_of_level_2_the_older_rises_to_level_3_and_the_newer_goes()
     {
-        using var game = HelperTests.Rich(store =>
-        {
-            store.SetInt("DefCharLvl", 3);
-            store.SetInt("HelpCount", 2);
-            store.SetInt("Bot0", 2);
-            store.SetInt("Bot1", 2);
-        });
+        using var game = HelperTests.Team(main: 3, 2, 2);
         game.StartLevel();
         game.Step(2);
         var (older, newer) = (game.Helpers[0], game.Helpers[1]);
@@ -142,13 +136,7 @@ public sealed class MergeTests
     [InlineData(90)]
     public void A_game_closed_during_the_merge_restarts_with_the_merge_done(int framesIntoTheMerge)
     {
-        using var game = HelperTests.Rich(store =>
-        {
-            store.SetInt("HelpCount", 2);
-            store.SetInt("DefCharLvl", 2);
-            store.SetInt("Bot0", 1);
-            store.SetInt("Bot1", 1);
-        });
+        using var game = HelperTests.Team(main: 2, 1, 1);
         game.StartLevel();
         game.Step(2);
         var price = game.Panel.merge.price;
@@ -170,12 +158,7 @@ public sealed class MergeTests
     [Fact]
     public void Level_4_characters_are_never_paired_and_a_full_set_shows_Max()
     {
-        using var game = HelperTests.Rich(store =>
-        {
-            store.SetInt("DefCharLvl", 4);
-            store.SetInt("HelpCount", 3);
-            for (var i = 0; i < 3; i++) store.SetInt("Bot" + i, 4);
-        });
+        using var game = HelperTests.Team(main: 4, 4, 4, 4);
         game.StartLevel();
         game.Step(2);
         Assert.Equal(4, game.Merger.level4.Count);
@@ -187,13 +170,7 @@ public sealed class MergeTests
     [Fact]
     public void Once_a_level_4_character_exists_a_new_helper_starts_at_the_lowest_helper_level()
     {
-        using var game = HelperTests.Rich(store =>
-        {
-            store.SetInt("DefCharLvl", 4);
-            store.SetInt("HelpCount", 2);
-            store.SetInt("Bot0", 3);
-            store.SetInt("Bot1", 2);
-        });
+        using var game = HelperTests.Team(main: 4, 3, 2);
         game.StartLevel();
         game.Step(2);
         game.Press("1");

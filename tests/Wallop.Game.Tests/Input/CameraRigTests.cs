@@ -110,4 +110,31 @@ public sealed class CameraRigTests
         var away = Vector3.Normalize(label.Transform.Position - camera.Transform.Position);
         Assert.True(Vector3.Dot(label.Transform.Forward, away) > 0.9999f);
     }
+
+    [Fact]
+    public void The_play_camera_glides_up_to_frame_a_tall_target_and_holds_still_once_there()
+    {
+        var builtFor = new Vector3(0f, 0.87f, -1.3025f);
+        using var crates = new GameHarness();
+        var closeCamera = crates.Manager.inCam.Transform;
+        var start = closeCamera.Position;
+        crates.RunFor(2f);
+        Assert.True(Vector3.Distance(start, closeCamera.Position) < 1e-4f, "the camera moved while the first target stayed put");
+
+        using var rocket = new GameHarness(store => store.SetInt("objNum", 5));
+        Assert.Equal("Rocket", rocket.Target.Name.Replace("(Clone)", "").Trim());
+        // The rocket is seen through the wide camera, built like the close one for the first target.
+        var camera = rocket.Manager.outCam.Transform;
+        start = Wallop.Game.Scene.Tuning.WideCameraAt;
+        var centre = rocket.Target.Transform.FindDeep("RewardAnchor")!.Position;
+        var goal = start + (centre - builtFor) / 2f;
+        var lastY = camera.Position.Y;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            rocket.Step();
+            Assert.InRange(camera.Position.Y, lastY, goal.Y + 1e-4f);
+            lastY = camera.Position.Y;
+        }
+        Assert.True(Vector3.Distance(goal, camera.Position) < 1e-3f, $"the camera ended at {camera.Position}, not {goal}");
+    }
 }

@@ -20,7 +20,9 @@ public sealed class ConnectivityTests : IDisposable
         _server.Dispose();
     }
 
-    private GameHarness Launch(string? url, float timeOut = 0.4f) => new(
+    // The time-out is wall-clock: a short one fails a loopback answer whenever parallel tests keep the
+    // thread pool busy, so only the test of a late answer sets one.
+    private GameHarness Launch(string? url, float timeOut = 5f) => new(
         boot: options => options with { ProbeUrl = url, ProbeTimeoutSeconds = timeOut },
         beforeFirstFrame: world =>
         {
@@ -113,15 +115,21 @@ public sealed class ConnectivityTests : IDisposable
     }
 
     [Fact]
-    public void Under_the_card_every_tap_still_punches_even_one_on_the_card_itself()
+    public void The_card_sits_in_the_coin_band_clear_of_the_play_field_and_every_tap_under_it_still_punches()
     {
         using var game = Launch(_server.Url);
         var card = Check(game).NoInternetDialog;
         StepUntil(game, () => card.ActiveSelf);
         game.StartLevel();
         var onCard = card.GetComponent<RectTransform>()!.GetScreenRect();
+        var band = game.World.Find("CoinBand")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(onCard.X >= band.X && onCard.Right <= band.Right && onCard.Y >= band.Y && onCard.Bottom <= band.Bottom,
+            $"the card {onCard} reaches out of the coin band {band}");
+        var coinIcon = game.World.Find("CoinIcon")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(onCard.Right < coinIcon.X, "the card covers the coin icon");
+
         game.Taps(3);
-        game.Tap(new System.Numerics.Vector2(onCard.X + 60f, onCard.Center.Y));
+        game.Tap(new System.Numerics.Vector2(onCard.Center.X, band.Bottom + 20f));
         Assert.Equal(4, game.Main.hitCount);
         Assert.True(card.ActiveSelf);
     }

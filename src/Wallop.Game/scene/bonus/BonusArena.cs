@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -50,11 +51,11 @@ internal static class BonusArena
         var b = new MeshBuilder();
         b.Add(Primitives.Box(new Vector3(30f, 14f, 0.4f)), Vector3.Zero, BonusLook.Wall);
         for (var i = -7; i <= 7; i++)
-            b.Add(Primitives.Box(new Vector3(0.5f, 14f, 0.02f)), new Vector3(i * 2f, 0f, 0.21f), i % 2 == 0 ? BonusLook.Purple : BonusLook.Wall);
+            b.Add(Primitives.Box(new Vector3(0.5f, 14f, 0.02f)), new Vector3(i * 2f, 0f, 0.21f), i % 2 == 0 ? Palette.Purple : BonusLook.Wall);
         // Big stars, hung above the stage.
         foreach (var (x, y, size) in new[] { (-3.2f, 1.5f, 0.9f), (3.4f, 0.5f, 1.1f), (-1.2f, 3.2f, 0.7f), (2f, 3.8f, 0.6f) })
             for (var k = 0; k < 2; k++)
-                b.Add(Primitives.Box(new Vector3(size, size, 0.05f)), new Vector3(x, y, 0.25f), new Vector3(0f, 0f, 45f * k), Vector3.One, BonusLook.Gold);
+                b.Add(Primitives.Box(new Vector3(size, size, 0.05f)), new Vector3(x, y, 0.25f), new Vector3(0f, 0f, 45f * k), Vector3.One, Palette.Gold);
         return b.Build("BonusWall");
     }
 }

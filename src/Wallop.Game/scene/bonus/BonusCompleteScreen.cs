@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.UI;
 using Wallop.Game.Bonus;
 using Wallop.Game.Input;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -19,29 +20,29 @@ internal static class BonusCompleteScreen
     {
         var canvas = UiBuild.Canvas(world, "BonusCompleteScreen", SortOrder);
         var screen = canvas.GameObject;
-        UiBuild.Fill(UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One), BonusLook.Ink.WithAlpha(0.6f));
+        UiBuild.Fill(UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One), Palette.Ink.WithAlpha(0.6f));
 
         var panel = UiBuild.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
-        UiBuild.Fill(panel, BonusLook.Purple, 70f);
+        UiBuild.Fill(panel, Palette.Purple, 70f);
         var title = UiBuild.Box(world, "Title", panel.Transform, Centre, new Vector2(840f, 150f), new Vector2(0f, -330f));
-        UiBuild.Label(title, "BONUS COMPLETE!", 84f, BonusLook.Gold);
+        UiBuild.Label(title, "BONUS COMPLETE!", 84f, Palette.Gold);
         var earned = UiBuild.Box(world, "Earned", panel.Transform, Centre, new Vector2(840f, 80f), new Vector2(0f, -170f));
-        UiBuild.Label(earned, "You earned", 60f, BonusLook.Cream);
+        UiBuild.Label(earned, "You earned", 60f, Palette.Cream);
 
         var coin = UiBuild.Box(world, "CoinIcon", panel.Transform, Centre, new Vector2(130f, 130f), new Vector2(-230f, -20f));
-        UiBuild.Fill(coin, BonusLook.Gold, 65f, catchesPointer: false);
+        UiBuild.Fill(coin, Palette.Gold, 65f, catchesPointer: false);
         var mark = UiBuild.Box(world, "Mark", coin.Transform, Centre, new Vector2(130f, 130f));
-        UiBuild.Label(mark, "$", 80f, BonusLook.White);
+        UiBuild.Label(mark, "$", 80f, Palette.White);
         var amount = UiBuild.Box(world, "Amount", panel.Transform, Centre, new Vector2(460f, 150f), new Vector2(70f, -20f));
-        var cashText = UiBuild.Label(amount, "0", 130f, BonusLook.Gold);
+        var cashText = UiBuild.Label(amount, "0", 130f, Palette.Gold);
 
         var next = UiBuild.Box(world, "NextButton", panel.Transform, Centre, new Vector2(520f, 180f), new Vector2(0f, 270f));
-        var face = UiBuild.Fill(next, BonusLook.Green, 50f);
+        var face = UiBuild.Fill(next, Palette.Green, 50f);
         var button = next.AddComponent<Button>();
         button.TargetGraphic = face;
         next.AddComponent<PrimaryButton>().button = button;
         var label = UiBuild.Box(world, "Label", next.Transform, Centre, new Vector2(500f, 160f));
-        UiBuild.Label(label, "NEXT", 90f, BonusLook.White);
+        UiBuild.Label(label, "NEXT", 90f, Palette.White);
 
         var ui = screen.AddComponent<BonusUi>();
         ui.cashText = cashText;

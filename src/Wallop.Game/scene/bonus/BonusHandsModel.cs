@@ -4,6 +4,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Bonus;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -77,17 +78,17 @@ internal static class BonusHandsModel
     private static Mesh GloveMesh(float side)
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.Sphere(GloveRadius), Vector3.Zero, Vector3.Zero, new Vector3(1f, 0.9f, 1.15f), BonusLook.GloveRed);
+        b.Add(Primitives.Sphere(GloveRadius), Vector3.Zero, Vector3.Zero, new Vector3(1f, 0.9f, 1.15f), Palette.GloveRed);
         // The thumb lies on the inner side, toward the other glove.
-        b.Add(Primitives.Sphere(0.11f, 16), new Vector3(-side * 0.22f, 0.04f, 0.02f), Vector3.Zero, new Vector3(0.9f, 1f, 1.4f), BonusLook.GloveRed);
-        b.Add(Primitives.Box(new Vector3(0.05f, 0.02f, 0.3f)), new Vector3(0f, GloveRadius * 0.9f, 0.12f), BonusLook.White);
+        b.Add(Primitives.Sphere(0.11f, 16), new Vector3(-side * 0.22f, 0.04f, 0.02f), Vector3.Zero, new Vector3(0.9f, 1f, 1.4f), Palette.GloveRed);
+        b.Add(Primitives.Box(new Vector3(0.05f, 0.02f, 0.3f)), new Vector3(0f, GloveRadius * 0.9f, 0.12f), Palette.White);
         return b.Build("Glove");
     }
 
     private static Mesh CuffMesh(Vector3 direction)
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.Cylinder(0.19f, 0.2f), AlongY(direction, Vector3.Zero), BonusLook.White);
+        b.Add(Primitives.Cylinder(0.19f, 0.2f), AlongY(direction, Vector3.Zero), Palette.White);
         return b.Build("Cuff");
     }
 
@@ -95,7 +96,7 @@ internal static class BonusHandsModel
     {
         var b = new MeshBuilder();
         var start = direction * (WristDistance + 0.05f);
-        b.Add(Primitives.Cylinder(0.13f, 0.5f), AlongY(direction, start + direction * 0.25f), BonusLook.Skin);
+        b.Add(Primitives.Cylinder(0.13f, 0.5f), AlongY(direction, start + direction * 0.25f), Palette.Skin);
         b.Add(Primitives.Capsule(0.2f, ArmLength), AlongY(direction, start + direction * (0.5f + ArmLength / 2f)), BonusLook.Sleeve);
         return b.Build("Arm");
     }

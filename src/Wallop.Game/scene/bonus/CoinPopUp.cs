@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Game.Bonus;
 using Wallop.Game.Core;
 using Wallop.Game.Economy;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -16,7 +17,7 @@ internal static class CoinPopUp
         var canvas = UiBuild.Canvas(world, "BonusCoinPopUp", SortOrder, templates);
         var popUp = canvas.GameObject;
         var labelObject = UiBuild.Box(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
-        var label = UiBuild.Label(labelObject, "+" + CoinRules.PayPerBonusPunch, 96f, BonusLook.Gold);
+        var label = UiBuild.Label(labelObject, "+" + CoinRules.PayPerBonusPunch, 96f, Palette.Gold);
 
         var money = popUp.AddComponent<MoneyCanvas>();
         money.moneytxt = label;

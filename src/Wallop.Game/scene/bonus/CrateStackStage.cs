@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -44,15 +45,15 @@ internal static class CrateStackStage
         var s = CrateSize;
         var h = s / 2f;
         const float edge = 0.1f;
-        b.Add(Primitives.Box(new Vector3(s - 0.02f)), Vector3.Zero, BonusLook.LightWood);
+        b.Add(Primitives.Box(new Vector3(s - 0.02f)), Vector3.Zero, Palette.LightWood);
         foreach (var y in new[] { -h + edge / 2f, h - edge / 2f })
             foreach (var z in new[] { -h + edge / 2f, h - edge / 2f })
-                b.Add(Primitives.Box(new Vector3(s, edge, edge)), new Vector3(0f, y, z), BonusLook.Wood);
+                b.Add(Primitives.Box(new Vector3(s, edge, edge)), new Vector3(0f, y, z), Palette.Wood);
         foreach (var x in new[] { -h + edge / 2f, h - edge / 2f })
             foreach (var z in new[] { -h + edge / 2f, h - edge / 2f })
-                b.Add(Primitives.Box(new Vector3(edge, s, edge)), new Vector3(x, 0f, z), BonusLook.Wood);
+                b.Add(Primitives.Box(new Vector3(edge, s, edge)), new Vector3(x, 0f, z), Palette.Wood);
         foreach (var z in new[] { -h - 0.005f, h + 0.005f })
-            b.Add(Primitives.Box(new Vector3(s * 1.25f, edge * 0.8f, 0.04f)), new Vector3(0f, 0f, z), new Vector3(0f, 0f, 45f), Vector3.One, BonusLook.DarkWood);
+            b.Add(Primitives.Box(new Vector3(s * 1.25f, edge * 0.8f, 0.04f)), new Vector3(0f, 0f, z), new Vector3(0f, 0f, 45f), Vector3.One, Palette.DarkWood);
         return b.Build("Crate");
     }
 
@@ -62,18 +63,18 @@ internal static class CrateStackStage
         const int planks = 9;
         var plank = size.Y / planks;
         for (var i = 0; i < planks; i++)
-            b.Add(Primitives.Box(new Vector3(size.X, plank - 0.03f, size.Z)), new Vector3(0f, -size.Y / 2f + plank * (i + 0.5f), 0f), i % 2 == 0 ? BonusLook.Wood : BonusLook.DarkWood);
+            b.Add(Primitives.Box(new Vector3(size.X, plank - 0.03f, size.Z)), new Vector3(0f, -size.Y / 2f + plank * (i + 0.5f), 0f), i % 2 == 0 ? Palette.Wood : Palette.DarkWood);
         foreach (var x in new[] { -size.X / 2f + 0.15f, size.X / 2f - 0.15f })
-            b.Add(Primitives.Box(new Vector3(0.18f, size.Y + 0.1f, size.Z + 0.08f)), new Vector3(x, 0f, 0f), BonusLook.DarkWood);
+            b.Add(Primitives.Box(new Vector3(0.18f, size.Y + 0.1f, size.Z + 0.08f)), new Vector3(x, 0f, 0f), Palette.DarkWood);
         return b.Build("Backboard");
     }
 
     private static Mesh PalletMesh(Vector3 size)
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.Box(size with { Y = size.Y * 0.4f }), new Vector3(0f, size.Y * 0.3f, 0f), BonusLook.Wood);
+        b.Add(Primitives.Box(size with { Y = size.Y * 0.4f }), new Vector3(0f, size.Y * 0.3f, 0f), Palette.Wood);
         for (var i = -1; i <= 1; i++)
-            b.Add(Primitives.Box(new Vector3(0.25f, size.Y * 0.6f, size.Z)), new Vector3(i * size.X * 0.4f, -size.Y * 0.2f, 0f), BonusLook.DarkWood);
+            b.Add(Primitives.Box(new Vector3(0.25f, size.Y * 0.6f, size.Z)), new Vector3(i * size.X * 0.4f, -size.Y * 0.2f, 0f), Palette.DarkWood);
         return b.Build("Pallet");
     }
 }

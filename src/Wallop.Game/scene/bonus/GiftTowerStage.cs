@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -11,24 +12,24 @@ internal static class GiftTowerStage
 
     private static readonly Gift[] Tower =
     [
-        new(1.4f, 0f, BonusLook.Red, BonusLook.Gold),
-        new(1.1f, 12f, BonusLook.Blue, BonusLook.White),
-        new(0.85f, -8f, BonusLook.Green, BonusLook.Red),
-        new(0.62f, 15f, BonusLook.Purple, BonusLook.Yellow),
+        new(1.4f, 0f, Palette.Red, Palette.Gold),
+        new(1.1f, 12f, Palette.Blue, Palette.White),
+        new(0.85f, -8f, Palette.Green, Palette.Red),
+        new(0.62f, 15f, Palette.Purple, Palette.Yellow),
     ];
 
     private static readonly (Vector3 Position, Gift Gift)[] AtTheFoot =
     [
-        (new Vector3(-1.25f, 0.25f, 0.35f), new Gift(0.5f, 20f, BonusLook.Pink, BonusLook.White)),
-        (new Vector3(1.2f, 0.3f, 0.3f), new Gift(0.6f, -15f, BonusLook.Teal, BonusLook.Gold)),
-        (new Vector3(0.95f, 0.2f, 0.95f), new Gift(0.4f, 35f, BonusLook.Yellow, BonusLook.Red)),
+        (new Vector3(-1.25f, 0.25f, 0.35f), new Gift(0.5f, 20f, Palette.Pink, Palette.White)),
+        (new Vector3(1.2f, 0.3f, 0.3f), new Gift(0.6f, -15f, Palette.Teal, Palette.Gold)),
+        (new Vector3(0.95f, 0.2f, 0.95f), new Gift(0.4f, 35f, Palette.Yellow, Palette.Red)),
     ];
 
     public static GameObject Build(World world, Transform parent, Vector3 position, GameObject hitParticle)
     {
         var (stage, pieces) = SceneParts.Stage(world, "GiftTower", parent, position, 0f, hitParticle);
         // The tower stands in front of one giant present that never comes loose, so there is always something to hit.
-        var giant = new Gift(3.2f, 0f, BonusLook.Gold, BonusLook.Red);
+        var giant = new Gift(3.2f, 0f, Palette.Gold, Palette.Red);
         SceneParts.Tappable(world, "GiantGift", stage.Transform, new Vector3(0f, 1.6f, -2.4f), GiftMesh(giant), new Vector3(giant.Size));
         var y = 0f;
         for (var i = 0; i < Tower.Length; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -30,16 +31,16 @@ internal static class ParkedCarStage
             var doorSize = new Vector3(0.06f, 0.55f, 1.15f);
             SceneParts.Piece(world, $"Door{side}", pieces, new Vector3(x * 1.02f, 0.78f, 0.05f), DoorMesh(doorSize, x < 0f), doorSize, 1.5f);
             var mirrorSize = new Vector3(0.22f, 0.14f, 0.1f);
-            SceneParts.Piece(world, $"Mirror{side}", pieces, new Vector3(x + Math.Sign(x) * 0.1f, 1.12f, 0.72f), Paint(Primitives.RoundedBox(mirrorSize, 0.04f), BonusLook.Red), mirrorSize, 0.3f);
+            SceneParts.Piece(world, $"Mirror{side}", pieces, new Vector3(x + Math.Sign(x) * 0.1f, 1.12f, 0.72f), Paint(Primitives.RoundedBox(mirrorSize, 0.04f), Palette.Red), mirrorSize, 0.3f);
             var lampSize = new Vector3(0.4f, 0.16f, 0.06f);
-            SceneParts.Piece(world, $"Headlight{side}", pieces, new Vector3(x * 0.68f, 0.86f, BodyLength / 2f + 0.02f), Paint(Primitives.RoundedBox(lampSize, 0.03f), BonusLook.Cream), lampSize, 0.3f, BonusLook.Lamp);
+            SceneParts.Piece(world, $"Headlight{side}", pieces, new Vector3(x * 0.68f, 0.86f, BodyLength / 2f + 0.02f), Paint(Primitives.RoundedBox(lampSize, 0.03f), Palette.Cream), lampSize, 0.3f, BonusLook.Lamp);
         }
 
         var hoodSize = new Vector3(1.8f, 0.08f, 1.0f);
-        SceneParts.Piece(world, "Hood", pieces, new Vector3(0f, 1.08f, 1.45f), Paint(Primitives.Box(hoodSize), BonusLook.Red), hoodSize, 1.5f);
+        SceneParts.Piece(world, "Hood", pieces, new Vector3(0f, 1.08f, 1.45f), Paint(Primitives.Box(hoodSize), Palette.Red), hoodSize, 1.5f);
         var bumperSize = new Vector3(2.0f, 0.22f, 0.22f);
-        SceneParts.Piece(world, "BumperFront", pieces, new Vector3(0f, 0.48f, BodyLength / 2f + 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), BonusLook.Silver), bumperSize, 1f);
-        SceneParts.Piece(world, "BumperRear", pieces, new Vector3(0f, 0.48f, -BodyLength / 2f - 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), BonusLook.Silver), bumperSize, 1f);
+        SceneParts.Piece(world, "BumperFront", pieces, new Vector3(0f, 0.48f, BodyLength / 2f + 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), Palette.Silver), bumperSize, 1f);
+        SceneParts.Piece(world, "BumperRear", pieces, new Vector3(0f, 0.48f, -BodyLength / 2f - 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), Palette.Silver), bumperSize, 1f);
         var glassSize = new Vector3(1.6f, 0.56f, 0.06f);
         SceneParts.Piece(world, "Windshield", pieces, new Vector3(0f, 1.33f, CabinCenter.Z + CabinSize.Z / 2f + 0.03f), Primitives.Box(glassSize), glassSize, 0.5f, BonusLook.Glass);
         SceneParts.Piece(world, "RearWindow", pieces, new Vector3(0f, 1.33f, CabinCenter.Z - CabinSize.Z / 2f - 0.03f), Primitives.Box(glassSize), glassSize, 0.5f, BonusLook.Glass);
@@ -54,17 +55,17 @@ internal static class ParkedCarStage
     private static Mesh BodyMesh()
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.RoundedBox(BodySize, 0.12f), Vector3.Zero, BonusLook.Red);
+        b.Add(Primitives.RoundedBox(BodySize, 0.12f), Vector3.Zero, Palette.Red);
         // A white racing stripe over the body and a dark grille between the lamps.
-        b.Add(Primitives.Box(new Vector3(0.3f, 0.02f, BodyLength * 0.98f)), new Vector3(0f, BodySize.Y / 2f + 0.005f, 0f), BonusLook.White);
-        b.Add(Primitives.Box(new Vector3(0.7f, 0.2f, 0.04f)), new Vector3(0f, 0.1f, BodyLength / 2f + 0.01f), BonusLook.Ink);
+        b.Add(Primitives.Box(new Vector3(0.3f, 0.02f, BodyLength * 0.98f)), new Vector3(0f, BodySize.Y / 2f + 0.005f, 0f), Palette.White);
+        b.Add(Primitives.Box(new Vector3(0.7f, 0.2f, 0.04f)), new Vector3(0f, 0.1f, BodyLength / 2f + 0.01f), Palette.Ink);
         return b.Build("CarBody");
     }
 
     private static Mesh CabinMesh()
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.RoundedBox(CabinSize, 0.14f), Vector3.Zero, BonusLook.Red);
+        b.Add(Primitives.RoundedBox(CabinSize, 0.14f), Vector3.Zero, Palette.Red);
         // Side windows, a shade in from the cabin's sides.
         foreach (var x in new[] { -CabinSize.X / 2f - 0.005f, CabinSize.X / 2f + 0.005f })
             b.Add(Primitives.Box(new Vector3(0.02f, CabinSize.Y * 0.62f, CabinSize.Z * 0.8f)), new Vector3(x, 0.02f, 0f), Color.FromHex("#9FD4FF"));
@@ -76,26 +77,26 @@ internal static class ParkedCarStage
         var b = new MeshBuilder();
         var turned = new Vector3(0f, 0f, 90f);
         b.Add(Primitives.Cylinder(WheelRadius, 0.3f), Vector3.Zero, turned, Vector3.One, BonusLook.Tyre);
-        b.Add(Primitives.Cylinder(WheelRadius * 0.55f, 0.32f), Vector3.Zero, turned, Vector3.One, BonusLook.Silver);
+        b.Add(Primitives.Cylinder(WheelRadius * 0.55f, 0.32f), Vector3.Zero, turned, Vector3.One, Palette.Silver);
         return b.Build("CarWheel");
     }
 
     private static Mesh DoorMesh(Vector3 size, bool left)
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.Box(size), Vector3.Zero, BonusLook.Red);
+        b.Add(Primitives.Box(size), Vector3.Zero, Palette.Red);
         var outside = left ? -size.X / 2f - 0.02f : size.X / 2f + 0.02f;
-        b.Add(Primitives.Box(new Vector3(0.04f, 0.05f, 0.22f)), new Vector3(outside, 0.12f, -0.3f), BonusLook.Silver);
-        b.Add(Primitives.Box(new Vector3(0.02f, 0.02f, size.Z)), new Vector3(outside * 0.98f, -0.05f, 0f), BonusLook.White);
+        b.Add(Primitives.Box(new Vector3(0.04f, 0.05f, 0.22f)), new Vector3(outside, 0.12f, -0.3f), Palette.Silver);
+        b.Add(Primitives.Box(new Vector3(0.02f, 0.02f, size.Z)), new Vector3(outside * 0.98f, -0.05f, 0f), Palette.White);
         return b.Build("CarDoor");
     }
 
     private static Mesh PlateMesh(Vector3 size)
     {
         var b = new MeshBuilder();
-        b.Add(Primitives.Box(size), Vector3.Zero, BonusLook.Yellow);
+        b.Add(Primitives.Box(size), Vector3.Zero, Palette.Yellow);
         for (var i = 0; i < 5; i++)
-            b.Add(Primitives.Box(new Vector3(0.05f, 0.08f, 0.01f)), new Vector3(-0.16f + i * 0.08f, 0f, size.Z / 2f + 0.003f), BonusLook.Ink);
+            b.Add(Primitives.Box(new Vector3(0.05f, 0.08f, 0.01f)), new Vector3(-0.16f + i * 0.08f, 0f, size.Z / 2f + 0.003f), Palette.Ink);
         return b.Build("CarPlate");
     }
 }

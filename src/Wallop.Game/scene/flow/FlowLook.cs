@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Input;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
 
@@ -28,7 +29,7 @@ internal static class FlowLook
         button.TargetGraphic = face;
         var capWidth = key is null ? 0f : KeyCapWidth(key) + 30f;
         var text = UiBuild.Box(world, "Label", obj.Transform, Centre, new Vector2(size.X - 2f * capWidth, size.Y), new Vector2(0f, -size.Y * 0.04f));
-        UiBuild.Label(text, label, fontSize, UiBuild.White);
+        UiBuild.Label(text, label, fontSize, Palette.White);
         if (key is not null) KeyCap(world, obj.Transform, key, new Vector2(size.X / 2f - capWidth / 2f - 10f, -size.Y * 0.04f));
         return button;
     }
@@ -38,7 +39,7 @@ internal static class FlowLook
     {
         var cap = UiBuild.Box(world, "Key", parent, Centre, new Vector2(KeyCapWidth(key, fontSize), fontSize * 1.6f), offset);
         UiBuild.Fill(cap, KeyFace, cornerRadius: 14f, catchesPointer: false);
-        var text = UiBuild.Label(cap, key, fontSize, UiBuild.Ink);
+        var text = UiBuild.Label(cap, key, fontSize, Palette.InterfaceInk);
         text.OutlineWidth = 0f;
         return cap;
     }

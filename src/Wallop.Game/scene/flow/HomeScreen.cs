@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Flow;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
 
@@ -12,7 +13,7 @@ internal static class HomeScreen
     {
         var home = splash.AddComponent<HomeCanvas>();
         var level = UiBuild.Box(world, "Level", splash.Transform, new Vector2(0.5f, 0.165f), new Vector2(700f, 130f));
-        home.levelTxt = UiBuild.Label(level, "Level 01", 100f, UiBuild.White);
+        home.levelTxt = UiBuild.Label(level, "Level 01", 100f, Palette.White);
         FlowLook.KeyCap(world, startButton.Transform, "Enter", new Vector2(200f, -6f));
         var blocker = UiBuild.Area(world, "Blocker", splash.Transform, Vector2.Zero, Vector2.One);
         UiBuild.Fill(blocker, Color.Clear);

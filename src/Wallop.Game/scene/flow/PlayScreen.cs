@@ -3,6 +3,7 @@ using Wallop.Engine.Animation;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Flow;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
 
@@ -17,8 +18,8 @@ internal static class PlayScreen
     public static void Build(World world, PlayCanvas play, Transform band)
     {
         var level = UiBuild.Box(world, "Level", band, new Vector2(0.125f, 0.5f), new Vector2(180f, 190f));
-        UiBuild.Label(UiBuild.Box(world, "Caption", level.Transform, new Vector2(0.5f, 0.28f), new Vector2(180f, 60f)), "LEVEL", 40f, UiBuild.White);
-        play.levelTxt = UiBuild.Label(UiBuild.Box(world, "Number", level.Transform, new Vector2(0.5f, 0.66f), new Vector2(180f, 100f)), "01", 84f, UiBuild.Gold);
+        UiBuild.Label(UiBuild.Box(world, "Caption", level.Transform, new Vector2(0.5f, 0.28f), new Vector2(180f, 60f)), "LEVEL", 40f, Palette.White);
+        play.levelTxt = UiBuild.Label(UiBuild.Box(world, "Number", level.Transform, new Vector2(0.5f, 0.66f), new Vector2(180f, 100f)), "01", 84f, Palette.InterfaceGold);
         play.coinAnims.Add(CoinBurst(world, band));
     }
 
@@ -30,7 +31,7 @@ internal static class PlayScreen
         {
             var name = "Coin" + i;
             var coin = UiBuild.Box(world, name, burst.Transform, new Vector2(0.5f, 0.5f), new Vector2(70f, 70f), CoinSpots[i]);
-            UiBuild.Fill(coin, UiBuild.Gold, cornerRadius: 35f, catchesPointer: false);
+            UiBuild.Fill(coin, Palette.InterfaceGold, cornerRadius: 35f, catchesPointer: false);
             UiBuild.Fill(UiBuild.Box(world, "Shine", coin.Transform, new Vector2(0.38f, 0.36f), new Vector2(22f, 22f)), Color.White.WithAlpha(0.8f), 11f, catchesPointer: false);
             coin.Transform.LocalScale = Vector3.Zero;
             var start = i * 0.07;

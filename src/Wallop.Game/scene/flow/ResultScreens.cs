@@ -28,7 +28,7 @@ internal static class ResultScreens
         var root = world.CreateObject("SuccessScreen");
         var (stage, holder) = Stage(world, root.Transform, SuccessStage, Color.FromHex("#3B2F86"), Color.FromHex("#F2B632"));
         var confetti = Confetti(world, stage);
-        var (canvas, title, coins, button) = Overlay(world, root.Transform, "COMPLETE!", UiBuild.White, "LEVEL REWARD", "NEXT", FlowLook.Green);
+        var (canvas, title, coins, button) = Overlay(world, root.Transform, "COMPLETE!", Palette.White, "LEVEL REWARD", "NEXT", FlowLook.Green);
 
         var success = canvas.GameObject.AddComponent<SuccessCanvas>();
         success.canvasCamera = stage.GetComponentInChildren<Camera>();
@@ -60,16 +60,16 @@ internal static class ResultScreens
     {
         var canvas = UiBuild.Canvas(world, "Canvas", SortOrder, root);
         var top = canvas.Transform;
-        var title = UiBuild.Label(UiBuild.Box(world, "Level", top, new Vector2(0.5f, 0.18f), new Vector2(1000f, 160f)), "LEVEL 01", 130f, UiBuild.Gold);
+        var title = UiBuild.Label(UiBuild.Box(world, "Level", top, new Vector2(0.5f, 0.18f), new Vector2(1000f, 160f)), "LEVEL 01", 130f, Palette.InterfaceGold);
         UiBuild.Label(UiBuild.Box(world, "Verdict", top, new Vector2(0.5f, 0.255f), new Vector2(1000f, 120f)), verdict, 100f, verdictColor);
 
         var panel = UiBuild.Area(world, "Panel", top, new Vector2(0.05f, 0.635f), new Vector2(0.95f, 0.955f));
         UiBuild.Fill(panel, FlowLook.Panel, cornerRadius: 60f);
         UiBuild.Label(UiBuild.Box(world, "CoinsLabel", panel.Transform, new Vector2(0.5f, 0.14f), new Vector2(900f, 80f)), coinsLabel, 56f, FlowLook.Cream);
         var icon = UiBuild.Box(world, "CoinIcon", panel.Transform, new Vector2(0.3f, 0.41f), new Vector2(120f, 120f));
-        UiBuild.Fill(icon, UiBuild.Gold, cornerRadius: 60f, catchesPointer: false);
-        UiBuild.Label(UiBuild.Box(world, "Mark", icon.Transform, FlowLook.Centre, new Vector2(120f, 120f)), "$", 76f, UiBuild.White);
-        var coins = UiBuild.Label(UiBuild.Box(world, "Coins", panel.Transform, new Vector2(0.58f, 0.41f), new Vector2(480f, 150f)), "0", 120f, UiBuild.Gold);
+        UiBuild.Fill(icon, Palette.InterfaceGold, cornerRadius: 60f, catchesPointer: false);
+        UiBuild.Label(UiBuild.Box(world, "Mark", icon.Transform, FlowLook.Centre, new Vector2(120f, 120f)), "$", 76f, Palette.White);
+        var coins = UiBuild.Label(UiBuild.Box(world, "Coins", panel.Transform, new Vector2(0.58f, 0.41f), new Vector2(480f, 150f)), "0", 120f, Palette.InterfaceGold);
         var button = FlowLook.Primary(FlowLook.Button(world, action + "Button", panel.Transform, new Vector2(0.5f, 0.76f), new Vector2(640f, 180f),
             actionColor, action, 88f, "Enter"));
         canvas.GameObject.AddComponent<ArmAfterShown>().button = button;

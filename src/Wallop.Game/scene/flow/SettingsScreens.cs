@@ -5,6 +5,7 @@ using Wallop.Engine.UI;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Input;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
 
@@ -34,11 +35,11 @@ internal static class SettingsScreens
         var canvas = UiBuild.Canvas(world, "SettingsScreen", SortOrder);
         var root = canvas.Transform;
         var screen = canvas.GameObject.AddComponent<SettingScreen>();
-        UiBuild.Fill(UiBuild.Area(world, "Dim", root, Vector2.Zero, Vector2.One), UiBuild.Ink.WithAlpha(0.7f));
+        UiBuild.Fill(UiBuild.Area(world, "Dim", root, Vector2.Zero, Vector2.One), Palette.InterfaceInk.WithAlpha(0.7f));
         var panel = UiBuild.Area(world, "Panel", root, new Vector2(0.05f, 0.1f), new Vector2(0.95f, 0.94f));
         UiBuild.Fill(panel, FlowLook.Panel, cornerRadius: 60f);
         var p = panel.Transform;
-        UiBuild.Label(UiBuild.Box(world, "Title", p, new Vector2(0.5f, 0.065f), new Vector2(900f, 130f)), "SETTINGS", 100f, UiBuild.Gold);
+        UiBuild.Label(UiBuild.Box(world, "Title", p, new Vector2(0.5f, 0.065f), new Vector2(900f, 130f)), "SETTINGS", 100f, Palette.InterfaceGold);
 
         Switch(world, p, 0.17f, "SOUND", "M", audio, screen.OnMusicButtonPressed, screen.soundOn, screen.soundOff);
         Switch(world, p, 0.27f, "VIBRATION", null, audio, screen.OnVibrateButtonPressed, screen.hapticOn, screen.hapticOff);
@@ -49,9 +50,9 @@ internal static class SettingsScreens
         for (var i = 0; i < Keys.Length; i++)
         {
             var y = 0.62f + i * 0.042f;
-            var key = UiBuild.Label(UiBuild.Box(world, "Key", p, new Vector2(0.24f, y), new Vector2(400f, 70f)), Keys[i].Key, 44f, UiBuild.Gold);
+            var key = UiBuild.Label(UiBuild.Box(world, "Key", p, new Vector2(0.24f, y), new Vector2(400f, 70f)), Keys[i].Key, 44f, Palette.InterfaceGold);
             key.HorizontalAlign = HorizontalAlignment.Right;
-            var action = UiBuild.Label(UiBuild.Box(world, "Action", p, new Vector2(0.75f, y), new Vector2(500f, 70f)), Keys[i].Action, 44f, UiBuild.White);
+            var action = UiBuild.Label(UiBuild.Box(world, "Action", p, new Vector2(0.75f, y), new Vector2(500f, 70f)), Keys[i].Action, 44f, Palette.White);
             action.HorizontalAlign = HorizontalAlignment.Left;
         }
 
@@ -74,13 +75,13 @@ internal static class SettingsScreens
         button.TargetGraphic = face;
         button.OnClick.Add(press);
         button.OnClick.Add(audio.OnButtonClick);
-        var label = UiBuild.Label(UiBuild.Box(world, "Label", obj.Transform, new Vector2(0.4f, 0.5f), new Vector2(560f, 110f), new Vector2(0f, -6f)), name, 60f, UiBuild.White);
+        var label = UiBuild.Label(UiBuild.Box(world, "Label", obj.Transform, new Vector2(0.4f, 0.5f), new Vector2(560f, 110f), new Vector2(0f, -6f)), name, 60f, Palette.White);
         label.HorizontalAlign = HorizontalAlignment.Left;
         if (key is not null) FlowLook.KeyCap(world, obj.Transform, key, new Vector2(120f, -6f));
 
         var pill = UiBuild.Box(world, "State", obj.Transform, new Vector2(0.85f, 0.5f), new Vector2(190f, 96f), new Vector2(0f, -6f));
         var pillFill = UiBuild.Fill(pill, On, cornerRadius: 48f, catchesPointer: false);
-        var state = UiBuild.Label(pill, "ON", 56f, UiBuild.White);
+        var state = UiBuild.Label(pill, "ON", 56f, Palette.White);
         shownOn.Add(() =>
         {
             pillFill.Color = On;
@@ -103,9 +104,9 @@ internal static class SettingsScreens
         button.TargetGraphic = face;
         button.OnClick.Add(() => ui.MakeTf(settings));
         var g = gear.Transform;
-        UiBuild.Fill(UiBuild.Box(world, "Teeth", g, FlowLook.Centre, new Vector2(22f, 86f)), UiBuild.White, 6f, catchesPointer: false);
-        UiBuild.Fill(UiBuild.Box(world, "Teeth", g, FlowLook.Centre, new Vector2(86f, 22f)), UiBuild.White, 6f, catchesPointer: false);
-        UiBuild.Fill(UiBuild.Box(world, "Wheel", g, FlowLook.Centre, new Vector2(62f, 62f)), UiBuild.White, 31f, catchesPointer: false);
+        UiBuild.Fill(UiBuild.Box(world, "Teeth", g, FlowLook.Centre, new Vector2(22f, 86f)), Palette.White, 6f, catchesPointer: false);
+        UiBuild.Fill(UiBuild.Box(world, "Teeth", g, FlowLook.Centre, new Vector2(86f, 22f)), Palette.White, 6f, catchesPointer: false);
+        UiBuild.Fill(UiBuild.Box(world, "Wheel", g, FlowLook.Centre, new Vector2(62f, 62f)), Palette.White, 31f, catchesPointer: false);
         UiBuild.Fill(UiBuild.Box(world, "Hub", g, FlowLook.Centre, new Vector2(26f, 26f)), FlowLook.Slate, 13f, catchesPointer: false);
         FlowLook.KeyCap(world, g, "Esc", new Vector2(0f, 84f), 30f);
         gear.AddComponent<BackKey>().settings = settings;

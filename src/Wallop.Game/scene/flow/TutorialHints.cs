@@ -3,6 +3,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Flow;
+using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene.Flow;
 
@@ -39,11 +40,11 @@ internal static class TutorialHints
         var hint = UiBuild.Box(world, name, root, at, new Vector2(380f, 210f));
         UiBuild.Fill(hint, Bubble, cornerRadius: 40f, catchesPointer: false);
         UiBuild.Label(UiBuild.Box(world, "Title", hint.Transform, new Vector2(0.5f, 0.26f), new Vector2(370f, 80f)), title, 46f, Accent);
-        var text = UiBuild.Label(UiBuild.Box(world, "Line", hint.Transform, new Vector2(0.5f, 0.55f), new Vector2(370f, 60f)), line, 34f, UiBuild.Ink);
+        var text = UiBuild.Label(UiBuild.Box(world, "Line", hint.Transform, new Vector2(0.5f, 0.55f), new Vector2(370f, 60f)), line, 34f, Palette.InterfaceInk);
         text.OutlineWidth = 0f;
         var cap = FlowLook.KeyCap(world, hint.Transform, key, new Vector2(0f, 80f), 36f);
         cap.GetComponent<Image>()!.Color = Accent;
-        cap.GetComponent<Text>()!.Color = UiBuild.White;
+        cap.GetComponent<Text>()!.Color = Palette.White;
         if (pointsDown) Arrow(world, hint.Transform);
         return hint;
     }

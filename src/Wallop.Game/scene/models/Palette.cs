@@ -40,4 +40,12 @@ public static class Palette
     public static readonly Color Leaf = Color.FromHex("#2FA84F");
     public static readonly Color Marble = Color.FromHex("#EEEAF2");
     public static readonly Color Rug = Color.FromHex("#D9434E");
+
+    /// <summary>Effects: the grey of dust and smoke, the pale yellow of a spark.</summary>
+    public static readonly Color Dust = Color.FromHex("#B8B4AE");
+    public static readonly Color Spark = Color.FromHex("#FFF6C8");
+
+    /// <summary>Interface text and coin counters, a touch cooler and warmer than their scene colours.</summary>
+    public static readonly Color InterfaceInk = new(0.08f, 0.07f, 0.12f);
+    public static readonly Color InterfaceGold = new(1f, 0.8f, 0.2f);
 }
