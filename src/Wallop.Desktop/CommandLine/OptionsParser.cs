@@ -140,6 +140,11 @@ public static class OptionsParser
             }
         }
 
+        if (headless && script?.Commands.FirstOrDefault(c => c.Action == ScriptAction.Screenshot) is { } shot)
+        {
+            return new ParseResult.Failure($"{script.SourceName}:{shot.Line}: a --headless run draws nothing, so it cannot take the screenshot '{shot.File}'");
+        }
+
         if (ScreenshotProblem(screenshotPath, script) is { } problem)
         {
             return new ParseResult.Failure(problem);

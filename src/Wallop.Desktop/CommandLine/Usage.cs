@@ -24,12 +24,26 @@ public static class Usage
           --debug-draw         Draw the level's bounds and trigger volumes over the scene.
 
         Keys:
-          Click                Punch (on the play field) or press a button.
+          Click, Space         Punch (Space punches at the centre; a click on a button
+                               presses it); hold either to punch 8 times a second.
           Enter                Press the main button of the screen in front.
           Esc                  Open the settings, or close them again.
+          M                    Mute or unmute the sound.
           1, 2, 3              Hire a helper, buy income, buy the next tool (when affordable).
           4                    Merge the pair on offer (when the merge button shows and is affordable).
           F11, Alt+Enter       Switch fullscreen on or off (also on the settings screen).
+
+        Script format (--script FILE): one command per line, # starts a comment.
+          FRAME press X Y      Press the pointer at X, Y (fractions 0..1 of the
+                               game area from its top-left corner).
+          FRAME release X Y    Release it there.
+          FRAME move X Y       Move the pointer there.
+          FRAME click X Y      Press in FRAME, release in the next frame.
+          FRAME key NAME       Press a key for one frame (ENTER, SPACE, ESCAPE,
+                               BACKSPACE, TAB, UP, DOWN, LEFT, RIGHT, A-Z, 0-9, F1-F12).
+          FRAME screenshot FILE
+                               Save a PNG at the end of FRAME (not with --headless).
+          FRAME counts from 0, the first frame of the run.
 
         """;
 }

@@ -18,14 +18,8 @@ public static class HeadlessRunner
         session.World.InputSource = new ScriptedInputSource(script);
 
         long frames = options.Frames ?? (script is { LastFrame: >= 0 } ? script.LastFrame + 1 : DefaultFrames);
-        for (long frame = 0; frame < frames; frame++)
-        {
-            host.Step();
-            foreach (string file in script?.ScreenshotsAt(frame) ?? [])
-            {
-                session.Log.Info($"Headless run: skipping the screenshot '{file}' of frame {frame}.");
-            }
-        }
+        // Scripts with screenshots are refused at start: a headless run draws nothing.
+        for (long frame = 0; frame < frames; frame++) host.Step();
 
         if (options.ScreenshotPath is not null)
         {

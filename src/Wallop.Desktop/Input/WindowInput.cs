@@ -49,9 +49,16 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox, 
             lastMouse = mouse;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.Press(logical);
+        // A release and the next press between two frames show as neither: the button looks held throughout.
+        // Each new press therefore ends any press still held, so it is a press of its own.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            state.Release(logical);
+            state.Press(logical);
+        }
         else if (!Raylib.IsMouseButtonDown(MouseButton.Left) && missed.TakeOne())
         {
+            state.Release(logical);
             state.Press(logical);
             state.Release(logical);
         }

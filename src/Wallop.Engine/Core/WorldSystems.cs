@@ -1,10 +1,10 @@
 namespace Wallop.Engine.Core;
 
-/// <summary>A world's systems, and the ones with frame work in the order the frame runs them.</summary>
+/// <summary>A world's systems, and for each phase of the frame the ones that run in it, in their order.</summary>
 internal sealed class WorldSystems
 {
     private readonly List<IWorldSystem> _all = new();
-    private IWorldSystem[] _framed = [];
+    private readonly IWorldSystem[][] _byPhase = [.. Enum.GetValues<FramePhase>().Select(static _ => Array.Empty<IWorldSystem>())];
 
     public IReadOnlyList<IWorldSystem> All => _all;
 
@@ -12,12 +12,13 @@ internal sealed class WorldSystems
     {
         if (system.Phase != FramePhase.None)
         {
-            foreach (var other in _framed)
-                if (other.Phase == system.Phase && other.Order == system.Order)
+            var peers = _byPhase[(int)system.Phase];
+            foreach (var other in peers)
+                if (other.Order == system.Order)
                     throw new InvalidOperationException(
                         $"{system.GetType().Name} and {other.GetType().Name} both claim order {system.Order} of the {system.Phase} phase.");
             // A new array, so a phase running over the old one is not disturbed.
-            _framed = [.. _framed.Append(system).OrderBy(static s => s.Phase).ThenBy(static s => s.Order)];
+            _byPhase[(int)system.Phase] = [.. peers.Append(system).OrderBy(static s => s.Order)];
         }
         _all.Add(system);
     }
@@ -32,9 +33,8 @@ internal sealed class WorldSystems
     /// <summary>Runs the systems of one phase, lowest order first; one that throws is reported and the rest still run.</summary>
     public void Run(World world, FramePhase phase, float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var system in _framed)
+        foreach (var system in _byPhase[(int)phase])
         {
-            if (system.Phase != phase) continue;
             try
             {
                 system.Run(deltaTime, unscaledDeltaTime);

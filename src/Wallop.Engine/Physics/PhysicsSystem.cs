@@ -39,8 +39,8 @@ public sealed class PhysicsSystem : IWorldSystem
 
     internal PhysicsSystem() { }
 
-    // Made when the first body or collider needs it: every world holds a physics system, few simulate anything,
-    // and an engine world holds native buffers until it is disposed.
+    // Made when the first body or collider joins (or a query asks): every world holds a physics system, few
+    // simulate anything, and an engine world holds native buffers until it is disposed.
     private JWorld Engine => _engine ??= CreatePhysicsWorld();
 
     public static PhysicsSystem For(World world) => world.GetSystem<PhysicsSystem>()!;
@@ -166,6 +166,7 @@ public sealed class PhysicsSystem : IWorldSystem
     {
         if (c.Enlisted) return;
         c.Enlisted = true;
+        _engine ??= CreatePhysicsWorld();
         _pendingColliders.Add(c);
     }
 
@@ -181,6 +182,7 @@ public sealed class PhysicsSystem : IWorldSystem
     {
         if (rb.Enlisted) return;
         rb.Enlisted = true;
+        _engine ??= CreatePhysicsWorld();
         _pendingBodies.Add(rb);
         // Colliders below that already stand alone or belong to a rigidbody further up now belong to this one.
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())

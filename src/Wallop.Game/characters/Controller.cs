@@ -65,7 +65,7 @@ public sealed class Controller : Component
     public bool startMerge;
     public bool isMerged;
     public bool isTap;
-    private bool tapWaiting;
+    private int tapsWaiting;
     private float sincePunch = float.PositiveInfinity;
 
     public Vector3 InitPos => initPos;
@@ -101,15 +101,15 @@ public sealed class Controller : Component
             sincePunch += World.Time.DeltaTime;
             // A tap while the fist is still on its way is kept and thrown as soon as that punch has landed:
             // restarting a punch before it lands would land nothing, so faster tapping would hit less.
-            if (Taps.Of(World).TapThisFrame(out _)) tapWaiting = true;
-            if (!tapWaiting || sincePunch < Tuning.PunchRestartSeconds)
+            if (Taps.Of(World).TapThisFrame(out _)) tapsWaiting = Math.Min(tapsWaiting + 1, Tuning.TapsKept);
+            if (tapsWaiting == 0 || sincePunch < Tuning.PunchRestartSeconds)
             {
                 isTap = false;
                 timer += World.Time.DeltaTime;
             }
             else
             {
-                tapWaiting = false;
+                tapsWaiting--;
                 sincePunch = 0f;
                 Tutorial.TapStep(World);
                 var audio = AudioManager.Instance(World)!;

@@ -1,20 +1,34 @@
 using Wallop.Game.Util;
+using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
+using Wallop.Engine.UI;
+using Wallop.Game.Scene;
 using Wallop.Game.Economy;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 
 namespace Wallop.Game.Core;
 
-/// <summary>Pays <see cref="hitValue"/> coins once per frame in which a target was hit, with a coin pop-up.</summary>
+/// <summary>
+/// Pays <see cref="hitValue"/> coins once per frame in which a target was hit, with a coin pop-up rising from
+/// where the glove landed. Pop-ups take turns along a fan of columns, so quick hits never stack into one smear.
+/// </summary>
 public sealed class CashSystem : Component
 {
+    /// <summary>Columns of the fan, in steps of <see cref="Tuning.CoinPopUpFanStep"/> from the hit point.</summary>
+    private static readonly float[] Fan = [0f, -1f, 1f, -2f, 2f];
+
     public static CashSystem? Instance(World world) => Singletons.Get<CashSystem>(world);
 
     public int hitValue = CoinRules.PayPerHit;
     public Transform spawnPos = null!;
     public GameObject cashPar = null!;
     public bool isHit;
+
+    /// <summary>Where the glove landed in the world, when the hit came from one.</summary>
+    public Vector3? hitPoint;
+    private int popUps;
 
     protected override void Awake() => Singletons.Claim(this);
 
@@ -24,10 +38,25 @@ public sealed class CashSystem : Component
     {
         if (!isHit) return;
         var popUp = World.Instantiate(cashPar, spawnPos);
+        var rect = popUp.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = FromSpawn(hitPoint) + new Vector2(Fan[popUps++ % Fan.Length] * Tuning.CoinPopUpFanStep, 0f);
         popUp.SetActive(true);
-        popUp.GetComponent<Money>()!.text.Content = " + " + hitValue;
+        popUp.GetComponent<Money>()!.text.Content = "+" + hitValue;
         UiManager.Instance(World)!.AddCoins(hitValue);
         World.Destroy(popUp, 1.5f);
         isHit = false;
+        hitPoint = null;
+    }
+
+    /// <summary>The offset from the spawn point to where <paramref name="world"/> shows on screen, in canvas units.</summary>
+    private Vector2 FromSpawn(Vector3? world)
+    {
+        var camera = Camera.Live(World);
+        var canvas = spawnPos.GameObject.GetComponentInParent<Canvas>();
+        var spawn = spawnPos.GameObject.GetComponent<RectTransform>();
+        if (world is not { } point || camera is null || canvas is null || spawn is null) return Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(point, UiScreen.For(World).Size);
+        if (screen.Z <= 0f) return Vector2.Zero;
+        return (new Vector2(screen.X, screen.Y) - spawn.GetScreenRect().Center) / canvas.ScaleFactor;
     }
 }

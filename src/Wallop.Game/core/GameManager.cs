@@ -165,6 +165,7 @@ public sealed class GameManager : Component
 
     public void selectPunchObj()
     {
+        SavedTargetProgress.Clear(World);
         // Without a bonus round in the scene (it comes with the bonus level) the targets simply follow on.
         if (bonusCount >= 2 && bonuslevel is not null)
         {

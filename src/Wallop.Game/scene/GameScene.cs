@@ -6,6 +6,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
+using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Bonus;
@@ -49,6 +50,7 @@ public static class GameScene
         var level = world.CreateObject("MainLevel");
 
         var gm = world.CreateObject("GameManager").AddComponent<GameManager>();
+        gm.GameObject.AddComponent<HitFeel>();
         gm.actualLevel = level;
         gm.totalHitBreak = Tuning.BreakThreshold;
         gm.hitPower = Tuning.HitPower;
@@ -71,6 +73,7 @@ public static class GameScene
         var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
+        SceneLinks.Report(world);
     }
 
     /// <summary>

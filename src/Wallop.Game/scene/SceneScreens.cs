@@ -103,7 +103,28 @@ internal static class SceneScreens
         play.scaleTxtAnims.Add(player);
 
         var spawn = UiBuild.Box(world, "CoinSpawn", canvas.Transform, new Vector2(0.5f, 0.3f), new Vector2(10f, 10f));
+        ProgressBar(world, canvas.Transform);
         return (play, spawn.Transform);
+    }
+
+    /// <summary>The target's progress just under the coin band, clear of it and of the panel at the bottom.</summary>
+    private static void ProgressBar(World world, Transform canvas)
+    {
+        var holder = UiBuild.Area(world, "TargetProgress", canvas, Vector2.Zero, Vector2.One);
+        var bar = UiBuild.Box(world, "Bar", holder.Transform, new Vector2(0.5f, TopBand + 0.03f), new Vector2(720f, 46f));
+        UiBuild.Fill(bar, new Color(0.08f, 0.07f, 0.12f, 0.7f), cornerRadius: 23f, catchesPointer: false);
+        var fill = UiBuild.Area(world, "Fill", bar.Transform, Vector2.Zero, new Vector2(0f, 1f));
+        UiBuild.Fill(fill, Palette.InterfaceGold, cornerRadius: 23f, catchesPointer: false);
+        var mark = UiBuild.Box(world, "NextChunk", bar.Transform, new Vector2(1f, 0.5f), new Vector2(10f, 70f));
+        UiBuild.Fill(mark, Color.White, cornerRadius: 5f, catchesPointer: false);
+        var label = UiBuild.Box(world, "Piece", bar.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 80f), new Vector2(0f, 62f));
+        var piece = UiBuild.Label(label, TargetProgressBar.PieceLabel(0), 58f, Color.White);
+
+        var progress = holder.AddComponent<TargetProgressBar>();
+        progress.bar = bar;
+        progress.fill = fill.GetComponent<RectTransform>()!;
+        progress.nextChunk = mark.GetComponent<RectTransform>()!;
+        progress.piece = piece;
     }
 
     private static GameObject CoinPopUp(World world, Transform templates)
@@ -111,7 +132,7 @@ internal static class SceneScreens
         var popUp = world.CreateObject("CoinPopUp", templates);
         var rect = popUp.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(360f, 110f);
-        var text = UiBuild.Label(popUp, " + " + CoinRules.PayPerHit, 68f, Palette.InterfaceGold);
+        var text = UiBuild.Label(popUp, "+" + CoinRules.PayPerHit, 68f, Palette.InterfaceGold);
         popUp.AddComponent<Money>().text = text;
         var motion = popUp.AddComponent<RiseAndFade>();
         motion.label = text;

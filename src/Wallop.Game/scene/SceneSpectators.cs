@@ -25,7 +25,9 @@ internal static class SceneSpectators
         ui.play.Add(cue.ActionPerform);
 
         var arc = new List<Vector3>();
-        crowd.AddComponent<SpawnRelatedUtility>().GetHalfStart(Tuning.CrowdRadius, 19, ref arc);
+        var formations = crowd.AddComponent<SpawnRelatedUtility>();
+        formations.parentObj = crowd.Transform;
+        formations.GetHalfStart(Tuning.CrowdRadius, 19, ref arc);
         var spectators = new List<Spectator>();
         for (var i = 0; i < Tuning.CrowdArcPoints.Length; i++)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Particles;
+using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Core;
 using Wallop.Game.Scene.Bonus;
@@ -19,6 +20,8 @@ internal static class SceneTargets
 
     // The rocket and the vending machine share the bottom anchor: their faces stand within 5 cm of z = -1.
     private static readonly Vector3 BottomPivot = new(0f, 0f, PropModels.HitFaceZ - 0.45f);
+
+    private static readonly PhysicsMaterial StoneBounce = new() { Friction = 0.6f, Bounciness = 0.35f };
 
     private sealed record Particles(GameObject Sparks, GameObject Glass, GameObject BrickDust, GameObject Splinters, GameObject StoneChips);
 
@@ -171,7 +174,12 @@ internal static class SceneTargets
         wall.allBricks_Left = [.. model.PartsOf(WallLayer.Left)];
         wall.allBricks_Right = [.. model.PartsOf(WallLayer.Right)];
         wall.allBricks_Up = [.. model.PartsOf(WallLayer.Up)];
-        foreach (var part in model.Chunks.SelectMany(c => c)) part.AddComponent<Bricks>();
+        // Popped blocks bounce once or twice on landing, then take the plain surface and settle.
+        foreach (var part in model.Chunks.SelectMany(c => c))
+        {
+            part.GetComponent<BoxCollider>()!.Material = StoneBounce;
+            part.AddComponent<Bricks>();
+        }
         wall.childObj = model.Visible;
         wall.totalHitBreak = threshold;
         wall.rewardPos = model.Fittings.RewardAnchor.GameObject;

@@ -15,14 +15,15 @@ public static class Tuning
     public const int BreakThreshold = 50;
 
     /// <summary>
-    /// The targets in the order they follow each other, each with its own threshold; the tool level starts at
-    /// 1, so every target sets the live threshold to its own at its start. The order ramps: at today's hit
-    /// power of 1, with no upgrade bought, each target takes more hits than the one before it (the budget
-    /// beside each, pinned by a test) and the two training targets are short breathers that end after
-    /// <see cref="TrainingPunches"/> punches. The upgrades' prices are not set yet, so the budget is stated at
-    /// hit power 1: an upgraded tool (hit power 1 + 5k at tool level 1 + k) makes every crossing about
-    /// (1 + k) / (1 + 5k) as long, a third after the first upgrade, so a player who buys as coins allow
-    /// breaks the later targets in well under their budget.
+    /// The targets in the order they follow each other, each with its own threshold; every target sets the
+    /// live threshold to its own times the tool level at its start. The order ramps: each breakable target
+    /// takes more hits than the one before it, whatever the tool, and the two training targets are short
+    /// breathers that end after <see cref="TrainingPunches"/> punches. The budget beside each is the hits it
+    /// takes at hit power 1 with no upgrade (pinned by a test). With the tool upgrades of <see cref="Upgrades"/>
+    /// (tool level L, hit power 1 + 5(L - 1)) a crossing takes base × L / (1 + 5(L - 1)) + 1 hits: at L 2 a
+    /// third of the budget, from L 5 about a quarter. The balance bench's player (six taps a second, buying
+    /// whatever it can afford) has L 5 three and a half minutes in, before it reaches the fourth target, so
+    /// from there on the targets take it 480 (brick wall) to 860 (fridge) taps, less what its helpers punch.
     /// </summary>
     public static readonly TargetSlot[] Rotation =
     [
@@ -64,8 +65,11 @@ public static class Tuning
     /// <summary>Height the coin pop-up rises while it fades (reference pixels).</summary>
     public const float CoinPopUpRise = 220f;
 
-    /// <summary>How far left or right of its spawn point a coin pop-up may start, so quick taps do not stack.</summary>
-    public const float CoinPopUpDrift = 170f;
+    /// <summary>How far left or right of its column a coin pop-up may start, so the columns do not look ruled.</summary>
+    public const float CoinPopUpDrift = 30f;
+
+    /// <summary>The spacing of the columns that coin pop-ups take turns in around the glove (reference pixels).</summary>
+    public const float CoinPopUpFanStep = 170f;
 
     /// <summary>
     /// What each character level (1 to 4) looks and punches like: the seconds without a tap before the
@@ -142,8 +146,30 @@ public static class Tuning
     /// </summary>
     public const float PunchRestartSeconds = 0.1f;
 
+    /// <summary>
+    /// Taps kept waiting for their punch, so a burst (a stalled frame, a double tap) loses none, while taps
+    /// far faster than the punches never queue up punches that go on after the player stopped.
+    /// </summary>
+    public const int TapsKept = 2;
+
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;
+
+    /// <summary>How long the game all but holds still after a landed punch: one frame, felt more than seen.</summary>
+    public const float HitStopSeconds = 1f / 60f;
+
+    /// <summary>The game's speed during the hit-stop.</summary>
+    public const float HitStopTimeScale = 0.05f;
+
+    /// <summary>The jolt of the view on a landed punch (degrees, doubled when the hit takes the target a step).</summary>
+    public const float ShakeDegrees = 0.6f;
+
+    public const float ShakeSeconds = 0.14f;
+
+    /// <summary>How far a hit flattens and widens the target, and how long it takes to spring back.</summary>
+    public const float SquashAmount = 0.07f;
+
+    public const float SquashSeconds = 0.22f;
 
     /// <summary>
     /// The upgrade panel's price table, in button order (hire a helper, income, tool), and the merge. A player

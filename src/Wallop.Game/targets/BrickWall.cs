@@ -33,7 +33,7 @@ public sealed class BrickWall : Component
     private Vector3 leftPos;
     private Vector3 upPos;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     public GameObject rewardPos = null!;
     /// <summary>Brick dust where the fist lands; none when absent.</summary>

@@ -28,7 +28,7 @@ public sealed class Fence : Component
     public GameObject rightLayer = null!;
     private Vector3 initFencePos;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     /// <summary>Wood splinters where the fist lands; none when absent.</summary>
     public GameObject? hitUnqVfx;

@@ -8,6 +8,7 @@ using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Platform;
 using Wallop.Game.Economy;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Targets;
 
@@ -25,7 +26,7 @@ public sealed class Props : Component
     public GameObject? hitUnqVfx;
     public GameObject particleSpawnPos = null!;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     public Vector3 RotOnHit;
     public Vector3 ResetRot;
@@ -36,14 +37,49 @@ public sealed class Props : Component
     public bool zoomOut;
     public bool isLast;
 
+    private int chunkTotal;
+
     /// <summary>The current dent weight.</summary>
     public float DentWeight => num;
+
+    /// <summary>Threshold crossings taken while whole, up to the one that swapped in the pre-cut model.</summary>
+    public int DentsTaken => (int)(num / HitRules.DentStep);
+
+    public int ChunkTotal => chunkTotal;
+
+    public int ChunksFreed => chunkTotal - ChunksLeft();
+
+    public int ChunksLeft() => plastic.Sum(g => g?.chunk.Count(c => c is not null) ?? 0);
+
+    /// <summary>How far this target is on its way to breaking, with the counter <paramref name="hitCount"/>.</summary>
+    public TargetProgress ProgressAt(int hitCount, int threshold) =>
+        TargetProgress.Of(DentsTaken, ChunksFreed, chunkTotal, hitCount, threshold);
 
     protected override void Start()
     {
         reward = TargetSteps.Begin(this, blendObj, rewardPos, totalHitBreak, isLast);
         SMr = blendObj.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
         col = GameObject.GetComponent<BoxCollider>()!;
+        chunkTotal = ChunksLeft();
+        Restore(SavedTargetProgress.Load(World, chunkTotal, GameManager.Instance(World)!.totalHitBreak));
+    }
+
+    /// <summary>Brings back the dent and the freed chunks of an earlier session; freed parts are simply gone.</summary>
+    private void Restore(SavedTargetProgress.Progress saved)
+    {
+        Controller.Instance(World)!.hitCount = saved.HitCount;
+        if (saved.Dents == 0) return;
+        num = saved.Dents * HitRules.DentStep;
+        SMr.SetBlendShapeWeight(0, Math.Min(num, HitRules.FullDent));
+        if (!HitRules.DentedThrough(num)) return;
+        blendObj.SetActive(false);
+        breakAbleObj.SetActive(true);
+        isBreakable = true;
+        for (var i = 0; i < saved.ChunksFreed; i++)
+        {
+            if (TargetSteps.TakeNextChunk(plastic) is not { } chunk) break;
+            foreach (var part in chunk.storeBrick) part?.SetActive(false);
+        }
     }
 
     protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
@@ -59,7 +95,9 @@ public sealed class Props : Component
         if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, particleSpawnPos.Transform.Position, hitUnqVfx.Transform.Rotation);
         TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
         audio.PlayTrivialSounds(audio.safebox);
-        CashSystem.Instance(World)!.isHit = true;
+        var cash = CashSystem.Instance(World)!;
+        cash.isHit = true;
+        cash.hitPoint = at;
 
         var crossed = TargetSteps.CountHit(World);
         if (isBreakable)
@@ -89,6 +127,8 @@ public sealed class Props : Component
             }
         }
 
+        if (plastic.Count > 0) SavedTargetProgress.Store(World, new(DentsTaken, ChunksFreed, main.hitCount));
+        HitFeel.Instance(World)?.Landed(Transform, crossed);
         Transform.RotateLocalTo(RotOnHit, 1f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.1f);
     }

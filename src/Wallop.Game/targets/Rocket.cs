@@ -7,6 +7,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Targets;
 
@@ -24,7 +25,7 @@ public sealed class Rocket : Component
     public GameObject? hitUnqVfx;
     public GameObject particleSpawnPos = null!;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     public Vector3 RotOnHit;
     public Vector3 ResetRot;

@@ -7,6 +7,7 @@ using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Targets;
 
@@ -25,7 +26,7 @@ public sealed class SafeBox : Component
     public List<GameObject> GC = new();
     public GameObject rewardPos = null!;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     /// <summary>Sparks off the steel where it is hit; none when absent.</summary>
     public GameObject? hitUnqVfx;

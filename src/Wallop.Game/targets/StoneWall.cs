@@ -24,7 +24,7 @@ public sealed class StoneWall : Component
     public List<GameObject> allBricks_Up = new();
     public GameObject childObj = null!;
     public int totalHitBreak = 50;
-    public GameObject reward = null!;
+    [SetAtStart] public GameObject reward = null!;
     public GameObject rewardCam = null!;
     public GameObject rewardPos = null!;
     /// <summary>Stone chips where the fist lands; none when absent.</summary>

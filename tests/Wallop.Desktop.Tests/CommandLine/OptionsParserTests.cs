@@ -120,6 +120,28 @@ public sealed class OptionsParserTests : IDisposable
     public void UsageListsEveryOption(string option) => Assert.Contains(option, Usage.Text);
 
     [Theory]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("Esc ")]
+    [InlineData("M ")]
+    [InlineData("F11, Alt+Enter")]
+    [InlineData("FRAME click X Y")]
+    [InlineData("FRAME key NAME")]
+    [InlineData("FRAME screenshot FILE")]
+    public void UsageListsTheKeysAndTheScriptFormat(string entry) => Assert.Contains(entry, Usage.Text);
+
+    [Fact]
+    public void AHeadlessRunRefusesAScriptThatTakesScreenshots()
+    {
+        string script = temp.Write("shots.txt", "3 click 0.5 0.5\n10 screenshot start.png\n");
+        var stderr = new StringWriter();
+
+        Assert.Equal(2, EarlyExit.Report(Parse(["--headless", "--script", script]), new StringWriter(), stderr));
+        Assert.Equal($"wallop: {script}:2: a --headless run draws nothing, so it cannot take the screenshot 'start.png'{Environment.NewLine}", stderr.ToString());
+        Assert.IsType<ParseResult.Run>(Parse(["--script", script]));
+    }
+
+    [Theory]
     [InlineData(new[] { "--bench" }, "unknown option '--bench'")]
     [InlineData(new[] { "--frames=10" }, "unknown option '--frames=10'")]
     [InlineData(new[] { "level2" }, "unexpected argument 'level2'")]

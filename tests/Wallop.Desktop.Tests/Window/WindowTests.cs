@@ -60,17 +60,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunPlaysTheScriptWithoutAWindowAndSkipsScreenshots()
+    public void AHeadlessRunPlaysTheScriptWithoutAWindow()
     {
-        string script = temp.Write("script.txt", "3 click 0.5 0.5\n10 screenshot never.png\n");
+        string script = temp.Write("script.txt", "3 click 0.5 0.5\n");
         var result = WallopProcess.Run(
             ["--headless", "--data-dir", run.DataDirectory, "--seed", "1", "--script", script, "--frames", "20"],
             window: false);
 
         Assert.Equal(0, result.ExitCode);
-        Assert.Contains("skipping the screenshot 'never.png' of frame 10", result.Errors);
         Assert.Contains("finished after 20 frames", result.Errors);
-        Assert.False(File.Exists(Path.Combine(AppContext.BaseDirectory, "never.png")));
+    }
+
+    [Fact]
+    public void AHeadlessRunWithAScreenshotLineStopsAtStartWithStatusTwo()
+    {
+        string script = temp.Write("script.txt", "3 click 0.5 0.5\n10 screenshot never.png\n");
+        var result = WallopProcess.Run(["--headless", "--data-dir", run.DataDirectory, "--script", script], window: false);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("cannot take the screenshot 'never.png'", result.Errors);
+        Assert.False(Directory.Exists(run.DataDirectory), "the run started before refusing the script");
     }
 
     private static int GreenPixels(PngImage image) => PlayButton.Count(image, p => p.G > 150 && p.R < 100 && p.B < 120);

@@ -1,5 +1,3 @@
-using Wallop.Engine.Hosting;
-using Wallop.Engine.Storage;
 using Wallop.Game.Bonus;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
@@ -22,11 +20,8 @@ public sealed class ScriptedRunTests
     [Fact]
     public void Clicking_the_centre_plays_three_targets_a_paying_bonus_round_two_more_targets_and_a_second_round()
     {
-        using var temp = new TempFolder();
-        var folder = temp.Path;
-        using var store = PreferenceStore.Open(folder, Engine.Diagnostics.Log.InMemory());
-        var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder, Seed = 1, Analytics = new RecordingAnalytics() });
-        var host = new HeadlessHost(world);
+        using var game = new GameHarness();
+        var (world, host, store) = (game.World, game.Host, game.Store);
         for (var frame = 0; frame < Frames; frame += ClickEvery)
         {
             host.Input.Click(frame, GameHarness.Centre);

@@ -32,7 +32,7 @@ public sealed class MergeTests
         game.Press("4");
         Assert.True(game.Manager.mergeCam!.ActiveSelf);
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
-        Assert.True(game.Host.StepUntil(() => Playing(game), 600));
+        game.Host.WaitUntil(() => Playing(game), 600);
 
         Assert.Equal(2, game.Main.charlvl);
         Assert.Equal(4.5f, game.Main.hitDuration);
@@ -103,7 +103,7 @@ public sealed class MergeTests
         // Shortly before the walk begins, so the screen is still up when the merge ends.
         game.Step(50);
         game.Ui.rewardScreen.SetActive(true);
-        Assert.True(game.Host.StepUntil(() => !game.Merger.IsMerging, 600));
+        game.Host.WaitUntil(() => !game.Merger.IsMerging, 600);
         Assert.True(game.Ui.rewardScreen.ActiveSelf);
         game.Step();
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);

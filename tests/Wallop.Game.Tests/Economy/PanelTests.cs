@@ -201,7 +201,7 @@ public sealed class PanelTests
         game.Step(2);
         game.Press("4");
         Assert.True(tutorial.four);
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 600));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 600);
         game.Press("3");
         Assert.Equal(1, game.Store.GetInt(Tutorial.Key));
     }

@@ -11,8 +11,10 @@ public sealed class TappingTests
     /// <summary>Six seconds: long enough for the hook the character throws after five seconds of play.</summary>
     private const int Frames = 360;
 
-    /// <summary>The fastest punch rhythm: a punch may follow the last one after this many frames.</summary>
-    private static readonly int RhythmFrames = (int)MathF.Ceiling(Tuning.PunchRestartSeconds * 60f - 0.001f);
+    /// <summary>The fastest punch rhythm: a punch may follow the last one after this many frames, the hit-stop included.</summary>
+    private static readonly int RhythmFrames = Frames60(Tuning.PunchRestartSeconds) + Frames60(Tuning.HitStopSeconds);
+
+    private static int Frames60(float seconds) => (int)MathF.Ceiling(seconds * 60f - 0.001f);
 
     private static GameHarness Playing()
     {
@@ -42,17 +44,18 @@ public sealed class TappingTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(12)]
     public void Every_tap_lands_until_the_fastest_rhythm_which_then_holds(int framesPerTap)
     {
         var taps = (Frames + framesPerTap - 1) / framesPerTap;
-        var rhythm = Frames / RhythmFrames;
 
         var hits = HitsTappingEvery(framesPerTap);
 
         if (framesPerTap >= RhythmFrames) Assert.Equal(taps, hits);
-        // Faster taps wait their turn: the hits come at the fastest rhythm, plus the one tap still waiting.
-        else Assert.InRange(hits, rhythm, rhythm + 1);
+        // Faster taps wait their turn: the hits come at the fastest rhythm (the hit-stop frame sometimes
+        // falls inside the wait), plus the taps still waiting.
+        else Assert.InRange(hits, Frames / RhythmFrames, Frames / (RhythmFrames - 1) + Tuning.TapsKept);
     }
 
     [Fact]
@@ -81,6 +84,21 @@ public sealed class TappingTests
         }
         game.Step(30);
         Assert.Equal(5, game.Main.hitCount);
+    }
+
+    [Fact]
+    public void A_burst_of_taps_in_quick_frames_loses_none_of_them()
+    {
+        using var game = Playing();
+        game.Step(30);
+        // Three taps one frame apart, as a stalled window delivers them.
+        for (var i = 0; i < 3; i++)
+        {
+            game.Host.Click(GameHarness.Centre);
+            game.Step(2);
+        }
+        game.Step(60);
+        Assert.Equal(3, game.Main.hitCount);
     }
 
     [Fact]
@@ -128,7 +146,7 @@ public sealed class TappingTests
         game.Host.Input.At(start, s => s.Press(GameHarness.Centre));
         game.Step(2);
         Assert.False(Taps.Of(game.World).TapThisFrame(out _));
-        Assert.True(game.Host.StepUntil(() => Wallop.Game.Flow.UiManager.IsPlaying(game.World), 200));
+        game.Host.WaitUntil(() => Wallop.Game.Flow.UiManager.IsPlaying(game.World), 200);
         game.Step(60);
         Assert.Equal(0, game.Main.hitCount);
     }

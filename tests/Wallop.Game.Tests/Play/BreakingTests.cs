@@ -78,7 +78,7 @@ public sealed class BreakingTests
 
         game.PrimeCrossing();
         game.Host.Click(GameHarness.Centre);
-        Assert.True(game.Host.StepUntil(() => props.plastic.Count == 0, 20));
+        game.Host.WaitUntil(() => props.plastic.Count == 0, 20);
         var broke = game.World.Time.TimeSinceStart;
         Assert.False(target.GetComponent<BoxCollider>()!.Enabled);
         var coins = game.Coins;
@@ -89,15 +89,15 @@ public sealed class BreakingTests
 
         // Each delayed step also waits for a physics step, so the times run up to a few frames late.
         double Since() => game.World.Time.TimeSinceStart - broke;
-        Assert.True(game.Host.StepUntil(() => camera.ActiveSelf, 200));
+        game.Host.WaitUntil(() => camera.ActiveSelf, 200);
         Assert.InRange(Since(), 1.49, 1.54);
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 300));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 300);
         Assert.InRange(Since(), 3.5, 3.58);
         Assert.False(camera.ActiveSelf);
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
         Assert.True(game.Manager.rewards[0].ActiveSelf);
 
-        Assert.True(game.Host.StepUntil(() => !game.Ui.rewardScreen.ActiveSelf, 300));
+        game.Host.WaitUntil(() => !game.Ui.rewardScreen.ActiveSelf, 300);
         Assert.InRange(Since(), 5.0, 5.09);
         Assert.Equal(1, game.Store.GetInt("PieceCount"));
         game.Step(2);
@@ -107,7 +107,7 @@ public sealed class BreakingTests
         Assert.Equal(1, game.Store.GetInt("bonusC"));
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
 
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 300));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 300);
         Assert.InRange(Since(), 6.5, 6.61);
     }
 

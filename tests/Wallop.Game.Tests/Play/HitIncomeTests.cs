@@ -38,7 +38,7 @@ public sealed class HitIncomeTests
         Assert.Equal(1010, game.Coins);
         Assert.Equal(1, PopUps(game));
         var label = game.World.Components<Money>().Single(m => m.IsActiveAndEnabled).text.Content;
-        Assert.Equal(" + 10", label);
+        Assert.Equal("+10", label);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class HitIncomeTests
         using var game = new GameHarness();
         game.StartLevel();
         game.Host.Click(GameHarness.Centre);
-        Assert.True(game.Host.StepUntil(() => PopUps(game) == 1, 20));
+        game.Host.WaitUntil(() => PopUps(game) == 1, 20);
         game.RunFor(1.45f);
         Assert.Equal(1, PopUps(game));
         game.RunFor(0.1f);

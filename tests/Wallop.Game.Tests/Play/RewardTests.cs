@@ -23,8 +23,8 @@ public sealed class RewardTests
     private static void CollectPiece(GameHarness game)
     {
         BreakTarget(game);
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 400));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 400);
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public sealed class RewardTests
         BreakTarget(game);
         var display = game.Manager.rewards[1];
         var pieces = display.GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece;
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.Step(2);
         Assert.All(pieces, p => Assert.True(p.ActiveSelf));
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 400));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 400);
 
         Assert.True(game.Main.crown.ActiveSelf);
         Assert.False(game.Main.hiphopCap.ActiveSelf);
@@ -66,7 +66,7 @@ public sealed class RewardTests
         BreakTarget(game);
         var pieces = game.Manager.rewards[0].GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece;
         var rest = pieces[0].Transform.LocalScale;
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.RunFor(0.3f);
         Assert.True(pieces[0].ActiveSelf);
         Assert.True(pieces[0].Transform.LocalScale.X > rest.X + 0.9f);
@@ -81,7 +81,7 @@ public sealed class RewardTests
         using var game = new GameHarness();
         game.StartLevel();
         BreakTarget(game);
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.RunFor(0.5f);
         var camera = Camera.Live(game.World)!;
         var piece = game.Manager.rewards[0].GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece[0];
@@ -186,7 +186,7 @@ public sealed class RewardTests
         foreach (var piece in pieces) piece.SetActive(true);
         game.StartLevel();
         BreakTarget(game);
-        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400));
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.Step(2);
         Assert.True(pieces[0].ActiveSelf);
         Assert.All(pieces.Skip(1), p => Assert.False(p.ActiveSelf));

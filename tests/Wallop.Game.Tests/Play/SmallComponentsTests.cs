@@ -19,8 +19,8 @@ public sealed class SmallComponentsTests
         Assert.True(Positions.Coincide(home, pet.Position));
         game.RunFor(0.2f);
         Assert.False(Positions.Coincide(home, pet.Position));
-        Assert.True(game.Host.StepUntil(() => Positions.Coincide(spot, pet.Position), 90));
-        Assert.True(game.Host.StepUntil(() => Positions.Coincide(home, pet.Position), 90));
+        game.Host.WaitUntil(() => Positions.Coincide(spot, pet.Position), 90);
+        game.Host.WaitUntil(() => Positions.Coincide(home, pet.Position), 90);
         var chirps = game.Audio.Plays.Count(p => p.ClipName == Wallop.Game.Feedback.AudioManager.Instance(game.World)!.dino.Clip!.Name);
         Assert.Equal(1, chirps);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Wallop.Engine.Core;
 using Wallop.Engine.Net;
 using Wallop.Engine.UI;
@@ -33,12 +34,13 @@ public sealed class ConnectivityTests : IDisposable
     private static CheckConnection Check(GameHarness game) => game.World.FindComponent<CheckConnection>()!;
 
     /// <summary>Steps frames, giving the network a moment between them, until <paramref name="done"/> holds.</summary>
-    private static void StepUntil(GameHarness game, Func<bool> done, Action? everyFrame = null)
+    private static void StepUntil(GameHarness game, Func<bool> done, Action? everyFrame = null,
+        [CallerArgumentExpression(nameof(done))] string waitingFor = "")
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"waited 20 s for {waitingFor}");
             game.Step();
             everyFrame?.Invoke();
             Thread.Sleep(1);

@@ -58,19 +58,18 @@ public sealed class SessionAndAnalyticsTests
         file.Progression("start", "Prop_1");
         file.Dispose();
         file.Progression("complete", "Prop_1");
+
+        Assert.Equal("a file where the folder should be", File.ReadAllText(blocked));
+        Assert.Equal([blocked], Directory.GetFileSystemEntries(temp.Path));
     }
 
     [Fact]
     public void The_game_started_with_a_data_folder_writes_its_analytics_there()
     {
-        using var temp = new TempFolder();
-        var folder = temp.Path;
-        using var store = PreferenceStore.InMemory();
-        var world = GameBoot.CreateWorld(new GameBootOptions(store) { DataDirectory = folder });
-        world.Step(1f / 60f);
-        var sink = (AnalyticsFile)GamePlatform.Of(world).Analytics!;
+        using var game = new GameHarness(boot: options => options with { Analytics = null });
+        var sink = (AnalyticsFile)GamePlatform.Of(game.World).Analytics!;
         sink.Dispose();
+        Assert.Equal(Path.Combine(game.DataDirectory, AnalyticsFile.FileName), sink.FilePath);
         Assert.Contains("initialise", File.ReadAllText(sink.FilePath));
-        Assert.NotNull(AnalyticsManager.Instance(world));
     }
 }

@@ -92,6 +92,6 @@ public sealed class TrainingTargetTests
         Assert.Equal(SlotOf(TargetKind.PunchBag) + 1, game.Store.GetInt("objNum"));
         Assert.NotSame(target, game.Target);
         Assert.Equal(orphans, Orphans(game));
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 200));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 200);
     }
 }

@@ -85,9 +85,9 @@ public sealed class WallTargetTests
 
         game.PrimeCrossing();
         game.Host.Click(GameHarness.Centre);
-        Assert.True(game.Host.StepUntil(() => fence.wooden.Count == 0, 20));
+        game.Host.WaitUntil(() => fence.wooden.Count == 0, 20);
         var broke = game.World.Time.TimeSinceStart;
-        Assert.True(game.Host.StepUntil(() => fence.rewardCam.ActiveSelf, 200));
+        game.Host.WaitUntil(() => fence.rewardCam.ActiveSelf, 200);
         Assert.InRange(game.World.Time.TimeSinceStart - broke, 1.0, 1.06);
     }
 
@@ -167,10 +167,27 @@ public sealed class WallTargetTests
         }
         game.PrimeCrossing();
         probe.Poke();
-        Assert.True(game.Host.StepUntil(() => wall.FrontWall.Count == 0, 20));
+        game.Host.WaitUntil(() => wall.FrontWall.Count == 0, 20);
         var emptied = game.World.Time.TimeSinceStart;
         Assert.False(game.Target.GetComponent<BoxCollider>()!.Enabled);
-        Assert.True(game.Host.StepUntil(() => wall.rewardCam.ActiveSelf, 200));
+        game.Host.WaitUntil(() => wall.rewardCam.ActiveSelf, 200);
         Assert.InRange(game.World.Time.TimeSinceStart - emptied, 1.0, 1.06);
+    }
+
+    [Fact]
+    public void Released_stone_blocks_drop_their_bouncy_surface_after_landing_and_held_ones_keep_it()
+    {
+        using var game = Start(TargetKind.StoneWall);
+        var wall = game.Target.GetComponent<StoneWall>()!;
+        var released = wall.FrontWall[0]!.chunk[0]!.storeBrick.Select(p => p!.GetComponent<BoxCollider>()!).ToList();
+        var held = wall.FrontWall[^1]!.chunk[^1]!.storeBrick.Select(p => p!.GetComponent<BoxCollider>()!).ToList();
+        var surface = held[0].Material;
+        Assert.NotNull(surface);
+
+        game.PrimeCrossing();
+        new Probe(game, "punch").Poke();
+        game.RunFor(4f);
+        Assert.All(released, c => Assert.Null(c.Material));
+        Assert.All(held, c => Assert.Same(surface, c.Material));
     }
 }

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wallop.Engine.Core;
+using Wallop.Engine.UI;
+using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Flow;
+using Wallop.Game.Targets;
+
+namespace Wallop.Game.Feedback;
+
+/// <summary>
+/// Shows how far the target in play is from breaking, with a mark where its next chunk comes off, and which
+/// piece of the reward it holds ("piece 2 of 4"). Hidden while no target is in play.
+/// </summary>
+public sealed class TargetProgressBar : Component
+{
+    public GameObject bar = null!;
+    public RectTransform fill = null!;
+    public RectTransform nextChunk = null!;
+    public Text piece = null!;
+
+    protected override void Update()
+    {
+        var gm = GameManager.Instance(World);
+        var props = gm is { isBonusLevel: false } && Alive.Is(gm.ActiveObj) ? gm.ActiveObj.GetComponent<Props>() : null;
+        var shown = props is not null && UiManager.IsPlaying(World);
+        if (bar.ActiveSelf != shown) bar.SetActive(shown);
+        if (!shown) return;
+
+        var progress = props!.ProgressAt(Controller.Instance(World)!.hitCount, gm!.totalHitBreak);
+        fill.AnchorMax = new Vector2(progress.Done, 1f);
+        nextChunk.AnchorMin = nextChunk.AnchorMax = new Vector2(progress.NextChunk, 0.5f);
+        piece.Content = PieceLabel(gm.rewardPieceCount);
+    }
+
+    /// <summary>The label of the reward's piece <paramref name="collected"/> + 1.</summary>
+    public static string PieceLabel(int collected) => $"piece {Math.Clamp(collected, 0, 3) + 1} of 4";
+}
