@@ -1,6 +1,7 @@
 using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
+// Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
@@ -16,6 +17,20 @@ if (args is ["balance", ..])
     foreach (var p in BalancePlayer.Play(minutes))
         Console.WriteLine($"{TimeSpan.FromSeconds(p.Seconds):mm\\:ss}  {p.Name,-7} {p.Price,9:N0}");
     return 0;
+}
+
+if (args is ["soak", ..])
+{
+    // Long play with random taps and keys: errors, objects and heap every 50,000 frames.
+    var frames = args.Length > 1 ? long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500_000;
+    var folder = Directory.CreateTempSubdirectory("wallop-soak-").FullName;
+    var started = System.Diagnostics.Stopwatch.StartNew();
+    var result = SoakPlayer.Play(frames, 5_000, folder);
+    foreach (var s in result.Samples.Where(s => s.Frame % 50_000 == 0))
+        Console.WriteLine($"frame {s.Frame,9:N0}  objects {s.Objects,5} (mean of the last 50,000 frames {result.MeanObjects(s.Frame - 50_000, s.Frame),6:F0})  heap {s.HeapBytes / 1e6,7:F1} MB");
+    Console.WriteLine($"errors {result.ComponentErrors}, error lines {result.ErrorLines.Count}, {started.Elapsed.TotalSeconds:F0} s, data in {folder}");
+    foreach (var line in result.ErrorLines.Take(5)) Console.WriteLine(line);
+    return result.ComponentErrors == 0 && result.ErrorLines.Count == 0 ? 0 : 1;
 }
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

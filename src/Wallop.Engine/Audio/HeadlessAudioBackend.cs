@@ -2,9 +2,15 @@ using Wallop.Engine.Core;
 
 namespace Wallop.Engine.Audio;
 
-/// <summary>Plays nothing; records every start and stop with the frame it happened in, and keeps time like a device would.</summary>
+/// <summary>
+/// Plays nothing; records each start and stop with the frame it happened in, and keeps time like a device would.
+/// A long headless run keeps only the latest <see cref="KeptRecords"/> to twice as many records of each kind,
+/// and forgets one-shot voices once they have ended.
+/// </summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
+    public const int KeptRecords = 10_000;
+
     private readonly GameTime _time;
     private readonly Dictionary<int, Voice> _voices = new();
     private int _lastVoice;
@@ -17,15 +23,16 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var voice = ++_lastVoice;
+        if (voice % 256 == 0) ForgetEndedVoices();
         _voices[voice] = new Voice(clip, loop, _time.UnscaledTimeSinceStart) { Volume = volume };
-        Plays.Add(new PlayRecord(clip.Name, volume, loop, _time.FrameCount));
+        Keep(Plays, new PlayRecord(clip.Name, volume, loop, _time.FrameCount));
         return voice;
     }
 
     public void Stop(int voice)
     {
         if (!IsPlaying(voice)) return;
-        Stops.Add(new StopRecord(_voices[voice].Clip.Name, _time.FrameCount));
+        Keep(Stops, new StopRecord(_voices[voice].Clip.Name, _time.FrameCount));
         _voices.Remove(voice);
     }
 
@@ -39,6 +46,17 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public bool IsPlaying(int voice) =>
         _voices.TryGetValue(voice, out var v) && (v.Loop || _time.UnscaledTimeSinceStart - v.StartedAt < v.Clip.Length);
+
+    private static void Keep<T>(List<T> records, T record)
+    {
+        if (records.Count == 2 * KeptRecords) records.RemoveRange(0, KeptRecords);
+        records.Add(record);
+    }
+
+    private void ForgetEndedVoices()
+    {
+        foreach (var voice in _voices.Keys.Where(v => !IsPlaying(v)).ToList()) _voices.Remove(voice);
+    }
 
     private sealed record Voice(AudioClip Clip, bool Loop, double StartedAt)
     {

@@ -6,6 +6,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
+using Wallop.Game.Targets;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
@@ -90,7 +91,8 @@ public sealed class Hands : Component
         var bonus = BonusLevel.Instance(World)!;
         World.Instantiate(bonus.currUnqPar!, hitPos + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
         World.Instantiate(bonus.cashVfx, hitPos + EffectOffset, bonus.cashVfx.Transform.Rotation);
-        var flash = World.Instantiate(GameManager.Instance(World)!.fastHitvfx, hitPos, Quaternion.Identity);
+        // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
+        var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, hitPos, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);
         WorldFlags.Of(World).breakObj = false;
         isHitting = false;

@@ -24,6 +24,9 @@ public sealed class GamePlatform : IWorldSystem
     /// <summary>Stored keys already reported out of range, so a damaged value read every frame is logged once.</summary>
     internal HashSet<string> ReportedKeys { get; } = new();
 
+    /// <summary>The player has been told that progress cannot be saved; once a session is enough.</summary>
+    internal bool SaveWarningShown { get; set; }
+
     /// <summary>The world's platform adapters; a world without any gets silent ones.</summary>
     public static GamePlatform Of(World world) => world.GetSystem<GamePlatform>() ?? world.AddSystem(new GamePlatform());
 }

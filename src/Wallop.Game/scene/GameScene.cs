@@ -40,6 +40,7 @@ public static class GameScene
         var audio = SceneAudio.Build(world);
         var screens = SceneScreens.Build(world, ui, audio, templates.Transform);
         NoInternetCard.Build(world, audio);
+        SaveWarningCard.Build(world);
         cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
@@ -66,6 +67,7 @@ public static class GameScene
         FollowCharacterAndTarget(world, [gm.inCam, gm.outCam], main.Transform, gm.HitObjs[0].Transform, level.Transform);
         var bounds = SceneLevelBounds.Build(world, level.Transform);
         SceneLevelBounds.Keep(bounds, gm.HitObjs);
+        SceneLevelBounds.ShowHitVolumes(gm.HitObjs);
         foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
             SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
         SceneSpectators.ShockwaveOn(world, gm.blastvfx);
@@ -103,7 +105,7 @@ public static class GameScene
         var obj = world.CreateObject(name, at, parent);
         obj.Transform.LookAt(Tuning.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
-        camera.Priority = 10;
+        camera.Priority = Tuning.PlayCameraPriority;
         camera.FieldOfView = Tuning.PlayCameraFieldOfView;
         return obj;
     }

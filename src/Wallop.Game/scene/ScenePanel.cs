@@ -4,6 +4,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Economy;
 using Wallop.Game.Input;
+using Wallop.Game.Scene.Flow;
 using Wallop.Game.Scene.Models;
 
 namespace Wallop.Game.Scene;
@@ -56,17 +57,17 @@ internal static class ScenePanel
         var t = obj.Transform;
         KeyCap(world, t, button, (no + 1).ToString(), new Vector2(ButtonSize.X / 2f - 40f, -ButtonSize.Y / 2f + 40f));
 
-        var level = Label(world, "Level", t, new Vector2(-80f, -118f), new Vector2(150f, 60f), "Lv 1", 40f);
+        var level = Label(world, "Level", t, new Vector2(-80f, -122f), new Vector2(150f, 60f), "Lv 1", 40f);
         level.HorizontalAlign = HorizontalAlignment.Left;
         Icon(world, t, no);
-        Label(world, "Title", t, new Vector2(0f, 10f), new Vector2(300f, 60f), Titles[no], 48f);
-        var current = Label(world, "ValueCur", t, new Vector2(-86f, 62f), new Vector2(124f, 50f), "", 40f);
+        Label(world, "Title", t, new Vector2(0f, 2f), new Vector2(300f, 60f), Titles[no], 48f);
+        var current = Label(world, "ValueCur", t, new Vector2(-86f, 52f), new Vector2(124f, 50f), "", 40f);
         current.HorizontalAlign = HorizontalAlignment.Right;
-        Label(world, "Arrow", t, new Vector2(0f, 60f), new Vector2(40f, 50f), ">", 40f);
-        var next = Label(world, "ValueNext", t, new Vector2(86f, 62f), new Vector2(124f, 50f), "", 40f);
+        Label(world, "Arrow", t, new Vector2(0f, 50f), new Vector2(40f, 50f), ">", 40f);
+        var next = Label(world, "ValueNext", t, new Vector2(86f, 52f), new Vector2(124f, 50f), "", 40f);
         next.HorizontalAlign = HorizontalAlignment.Left;
         next.Color = Palette.InterfaceGold;
-        var price = PriceRow(world, t, new Vector2(0f, 118f));
+        var price = PriceRow(world, t, new Vector2(0f, 100f));
 
         var look = obj.AddComponent<UpgradeBtnProperties>();
         look.btn = button;
@@ -122,12 +123,10 @@ internal static class ScenePanel
         return text;
     }
 
-    // The key that presses the button, in a small dark cap in its corner.
+    // The key that presses the button, in the game's key cap in its corner.
     private static void KeyCap(World world, Transform parent, Button button, string key, Vector2 at)
     {
-        var cap = UiBuild.Box(world, "KeyCap", parent, new Vector2(0.5f, 0.5f), new Vector2(58f, 58f), at);
-        UiBuild.Fill(cap, new Color(0f, 0f, 0f, 0.35f), cornerRadius: 14f, catchesPointer: false);
-        Label(world, "Key", cap.Transform, Vector2.Zero, new Vector2(58f, 58f), key, 38f);
+        FlowLook.KeyCap(world, parent, key, at);
         var shortcut = parent.GameObject.AddComponent<ButtonKey>();
         shortcut.key = key;
         shortcut.button = button;
@@ -142,7 +141,7 @@ internal static class ScenePanel
     // Icons drawn from rounded shapes: a little helper with a plus, a stack of coins, a hammer.
     private static void Icon(World world, Transform button, int no)
     {
-        var icon = UiBuild.Box(world, "Icon", button, new Vector2(0.5f, 0.5f), new Vector2(120f, 110f), new Vector2(0f, -62f));
+        var icon = UiBuild.Box(world, "Icon", button, new Vector2(0.5f, 0.5f), new Vector2(120f, 110f), new Vector2(0f, -68f));
         var t = icon.Transform;
         switch (no)
         {

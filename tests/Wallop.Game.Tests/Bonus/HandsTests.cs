@@ -32,6 +32,23 @@ public sealed class HandsTests
     }
 
     [Fact]
+    public void The_hit_flash_of_every_punch_shows_and_goes_away_leaving_no_copy_behind()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var flash = round.Game.Manager.fastHitvfx;
+        int Copies() => round.World.Objects.Count(o => o.Name == flash.Name && o != flash && !o.IsDestroyed);
+
+        round.Punch();
+        Assert.Equal(1, round.World.Objects.Count(o => o.Name == flash.Name && o != flash && o.ActiveInHierarchy));
+        round.Punch();
+        round.Punch();
+        round.Game.RunFor(Wallop.Game.Scene.Tuning.EffectSeconds + 0.2f);
+
+        Assert.Equal(0, Copies());
+    }
+
+    [Fact]
     public void Two_quick_taps_make_one_punch()
     {
         using var round = new BonusRound();
