@@ -68,7 +68,7 @@ public static class GameScene
         var bounds = SceneLevelBounds.Build(world, level.Transform);
         SceneLevelBounds.Keep(bounds, gm.HitObjs);
         SceneLevelBounds.ShowHitVolumes(gm.HitObjs);
-        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
+        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui, gm.inCam.Transform))
             SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
         SceneSpectators.ShockwaveOn(world, gm.blastvfx);
         SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);

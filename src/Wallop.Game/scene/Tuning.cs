@@ -164,6 +164,15 @@ public static class Tuning
     /// </summary>
     public const int TapsKept = 2;
 
+    /// <summary>
+    /// How long a bonus-round hand takes to pull back, and again to punch: with two hands taking turns, a
+    /// punch every 0.12 s, up to 8 a second.
+    /// </summary>
+    public const float BonusPunchSeconds = 0.12f;
+
+    /// <summary>How long the bonus-complete screen is up before Next, Enter or a tap closes it.</summary>
+    public const float BonusCompleteGuardSeconds = 0.5f;
+
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;
 
