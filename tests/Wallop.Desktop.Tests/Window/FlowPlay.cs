@@ -43,13 +43,14 @@ public sealed class FlowPlay : IDisposable
         (740, $"screenshot {TutorialDone}.png"),
     ];
 
-    // The bonus round runs from about frame 760 to 1420 untouched; Enter closes its screen.
+    // The bonus round runs from about frame 760 to 1410 untouched; Enter closes its screen once it has been
+    // up half a second.
     private static readonly (int Frame, string Line)[] LostLevel =
     [
-        (1440, "key ENTER"),
-        (1570, $"screenshot {GameOver}.png"),
-        (1580, "key ENTER"),
-        (1605, $"screenshot {Retried}.png"),
+        (1460, "key ENTER"),
+        (1590, $"screenshot {GameOver}.png"),
+        (1600, "key ENTER"),
+        (1625, $"screenshot {Retried}.png"),
     ];
 
     private readonly TempFolder firstTemp = new();
@@ -62,7 +63,7 @@ public sealed class FlowPlay : IDisposable
     {
         first = new Lazy<ScriptedRun>(() => Record(firstTemp, FirstTime, FirstSteps, tapsUntil: 0, confirmUntil: 0, 750));
         // Taps until the target has broken, Enter through its reward; the round that follows is left alone.
-        lost = new Lazy<ScriptedRun>(() => Record(lostTemp, TwoTargetsIn, LostLevel, tapsUntil: 700, confirmUntil: 1300, 1610));
+        lost = new Lazy<ScriptedRun>(() => Record(lostTemp, TwoTargetsIn, LostLevel, tapsUntil: 700, confirmUntil: 1300, 1630));
     }
 
     public void Dispose()
