@@ -131,7 +131,7 @@ public sealed class RoutineScheduler
                     routine.Frames.Push(nested);
                     continue;
                 case Routine other:
-                    File(routine, new WaitUntil(() => other.IsDone), _frame);
+                    File(routine, UntilDone(other), _frame);
                     return;
                 case WaitForFixedStep:
                     File(routine, top.Current, _afterFixedStep);
@@ -149,6 +149,10 @@ public sealed class RoutineScheduler
             }
         }
     }
+
+    // Its own method: a lambda written in the switch above would capture the pattern variable, and the
+    // closure would then be allocated on every pass through the switch, not only for a nested routine.
+    private static WaitUntil UntilDone(Routine other) => new(() => other.IsDone);
 
     private void File(Routine routine, object? wait, List<Routine> queue)
     {

@@ -12,8 +12,8 @@ namespace Wallop.Game.Bonus;
 
 /// <summary>
 /// Drives one timed bonus round while its root object is active: the hands and a stage appear, a banner
-/// shows for a second, the timer counts down once a second, and when it has run out the bonus-complete
-/// screen opens and the root switches itself off, which hands the game back to the targets.
+/// shows for a second, then the timer counts down once a second, and the moment it has run out the
+/// bonus-complete screen opens and the root switches itself off, which hands the game back to the targets.
 /// </summary>
 public sealed class BonusLevel : Component
 {
@@ -75,19 +75,21 @@ public sealed class BonusLevel : Component
     /// <summary>The index of the next stage; it may stand at the end of the list, which starts it again.</summary>
     private int StoredStage() => GamePrefs.ReadInt(World, "BonusLvl", levelno, 0, stages.Count);
 
-    /// <summary>One tick of the countdown; each tick starts the next one a second later.</summary>
+    /// <summary>
+    /// The countdown, from the moment the banner has gone: the full time shows, then one second off each
+    /// second; the round ends the moment it reads 0, so no punch pays after it.
+    /// </summary>
     public IEnumerator countDown()
     {
-        if (Timer <= 0)
-        {
-            onBonusScreen();
-            GameObject.SetActive(false);
-            yield break;
-        }
-        Timer--;
         timerText.Content = Timer.ToString();
-        yield return new WaitForSeconds(1f);
-        StartRoutine(countDown());
+        while (Timer > 0)
+        {
+            yield return new WaitForSeconds(1f);
+            Timer--;
+            timerText.Content = Timer.ToString();
+        }
+        onBonusScreen();
+        GameObject.SetActive(false);
     }
 
     public void onBonusScreen() => bonusCompleteScreen.SetActive(true);

@@ -6,22 +6,39 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
+using Wallop.Game.Input;
+using Wallop.Game.Platform;
+using Wallop.Game.Scene;
 using Wallop.Game.Targets;
 using Wallop.Game.Util;
 
 namespace Wallop.Game.Bonus;
 
 /// <summary>
-/// The first-person hands of the bonus round. A tap on a stage object tagged "Hit" makes one hand pull
-/// back to its wrist, punch to the tapped point, spawn the hit effects and a paying coin pop-up there, and
-/// return to rest. Every fourth punch is a breaking punch that lets the stage's pieces fly.
+/// The first-person hands of the bonus round. A tap on a stage object tagged "Hit" sends a free hand: it
+/// pulls back to its wrist, punches to the tapped point, spawns the hit effects and a paying coin pop-up
+/// there, and returns to rest. The two hands punch side by side, and taps while both are out wait their turn,
+/// so every tap lands. Every fourth punch is a breaking punch that lets the stage's pieces fly.
 /// </summary>
 public sealed class Hands : Component
 {
     /// <summary>The hit effects appear this far in front of the hit point.</summary>
     private static readonly Vector3 EffectOffset = new(0f, 0f, 0.5f);
 
-    public float hitSpeed = 0.15f;
+    private enum Phase { Rest, PullBack, Punch }
+
+    private sealed class Fist(Transform hand, Animator animator, Vector3 back, Vector3 rest)
+    {
+        public readonly Transform Hand = hand;
+        public readonly Animator Animator = animator;
+        public readonly Vector3 Back = back;
+        public readonly Vector3 Rest = rest;
+        public Phase Phase;
+        public Vector3 Target;
+        public bool Breaking;
+    }
+
+    public float hitSpeed = 0.12f;
     public Camera bonusCam = null!;
     public Transform tCam = null!;
     public Transform wristL = null!;
@@ -30,13 +47,18 @@ public sealed class Hands : Component
     public Transform handR = null!;
     public Vector3 initLpos;
     public Vector3 initRpos;
-    public Vector3 hitPos;
     public Vector3 backPosL;
     public Vector3 backPosR;
     public Animator Lanim = null!;
     public Animator Ranim = null!;
     public int hitCount;
-    public bool isHitting;
+
+    [NotCopied] private Fist? left;
+    [NotCopied] private Fist? right;
+    [NotCopied] private Queue<Vector3> waiting = new();
+
+    /// <summary>A hand is out, or a tap is waiting for one.</summary>
+    public bool isHitting => waiting?.Count > 0 || left?.Phase is Phase.PullBack or Phase.Punch || right?.Phase is Phase.PullBack or Phase.Punch;
 
     protected override void Start()
     {
@@ -44,59 +66,77 @@ public sealed class Hands : Component
         initRpos = handR.Position;
         backPosL = wristL.Position;
         backPosR = wristR.Position;
+        waiting = new Queue<Vector3>();
+        left = new Fist(handL, Lanim, backPosL, initLpos);
+        right = new Fist(handR, Ranim, backPosR, initRpos);
     }
 
     protected override void Update()
     {
+        if (left is null || right is null) return;
         TapCheck();
-        Advance(handL, backPosL);
-        Advance(handR, backPosR);
-        Arrive(handL, Lanim, initLpos);
-        Arrive(handR, Ranim, initRpos);
+        while (waiting.Count > 0 && FreeFist() is { } fist) Send(fist, waiting.Dequeue());
+        Advance(left);
+        Advance(right);
+        Arrive(left);
+        Arrive(right);
     }
 
     private void TapCheck()
     {
-        var input = World.Input;
-        if (!input.PrimaryDown || isHitting) return;
-        var ray = bonusCam.ScreenPointToRay(input.PointerPosition, UiScreen.For(World).Size);
-        if (!PhysicsSystem.For(World).Raycast(ray, float.PositiveInfinity, out var hit)) return;
+        if (!Taps.Of(World).TapThisFrame(out var at)) return;
+        var ray = bonusCam.ScreenPointToRay(at, UiScreen.For(World).Size);
+        // Past the gloves' trigger volumes: a hand out in front must not swallow the next tap.
+        if (!PhysicsSystem.For(World).Raycast(ray, float.PositiveInfinity, out var hit, includeTriggers: false)) return;
         if (!hit.Collider.GameObject.CompareTag("Hit")) return;
+        if (waiting.Count < Tuning.TapsKept) waiting.Enqueue(hit.Point);
+    }
 
-        var right = World.Random.Range(0, 3) == 2;
-        var hand = right ? handR : handL;
-        hand.MoveTo(right ? backPosR : backPosL, hitSpeed);
-        (right ? Ranim : Lanim).SetTrigger("Hit");
-        tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
+    /// <summary>A hand at rest or on its way back to it; the right one a third of the time when both are free.</summary>
+    private Fist? FreeFist()
+    {
+        var leftFree = left!.Phase == Phase.Rest;
+        var rightFree = right!.Phase == Phase.Rest;
+        if (leftFree && rightFree) return World.Random.Range(0, 3) == 2 ? right : left;
+        return leftFree ? left : rightFree ? right : null;
+    }
 
-        hitPos = hit.Point;
-        isHitting = true;
+    private void Send(Fist fist, Vector3 target)
+    {
+        fist.Hand.MoveTo(fist.Back, hitSpeed);
+        fist.Animator.SetTrigger("Hit");
+        fist.Phase = Phase.PullBack;
+        fist.Target = target;
+        if (!MotionSettings.ReduceMotion(World)) tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
+
         hitCount++;
-        if (hitCount > 3)
-        {
-            WorldFlags.Of(World).breakObj = true;
-            hitCount = 0;
-        }
+        fist.Breaking = hitCount > 3;
+        if (!fist.Breaking) return;
+        WorldFlags.Of(World).breakObj = true;
+        hitCount = 0;
     }
 
     /// <summary>A hand only reaches its back position at the end of a pull-back: that turns it into the punch.</summary>
-    private void Advance(Transform hand, Vector3 backPos)
+    private void Advance(Fist fist)
     {
-        if (Positions.Coincide(hand.Position, backPos)) hand.MoveTo(hitPos, hitSpeed);
+        if (fist.Phase != Phase.PullBack || !Positions.Coincide(fist.Hand.Position, fist.Back)) return;
+        fist.Hand.MoveTo(fist.Target, hitSpeed);
+        fist.Phase = Phase.Punch;
     }
 
-    private void Arrive(Transform hand, Animator animator, Vector3 restPos)
+    private void Arrive(Fist fist)
     {
-        if (!Positions.Coincide(hand.Position, hitPos)) return;
+        if (fist.Phase != Phase.Punch || !Positions.Coincide(fist.Hand.Position, fist.Target)) return;
+        var at = fist.Target;
         var bonus = BonusLevel.Instance(World)!;
-        World.Instantiate(bonus.currUnqPar!, hitPos + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
-        World.Instantiate(bonus.cashVfx, hitPos + EffectOffset, bonus.cashVfx.Transform.Rotation);
+        World.Instantiate(bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
+        World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
         // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
-        var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, hitPos, Quaternion.Identity);
+        var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);
-        WorldFlags.Of(World).breakObj = false;
-        isHitting = false;
-        animator.SetTrigger("Idle");
-        hand.MoveTo(restPos, hitSpeed);
+        if (fist.Breaking) WorldFlags.Of(World).breakObj = false;
+        fist.Phase = Phase.Rest;
+        fist.Animator.SetTrigger("Idle");
+        fist.Hand.MoveTo(fist.Rest, hitSpeed);
     }
 }

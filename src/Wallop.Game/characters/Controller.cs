@@ -4,6 +4,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Input;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
+using Wallop.Game.Bonus;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
@@ -95,7 +96,8 @@ public sealed class Controller : Component
 
     protected override void Update()
     {
-        if (UiManager.IsPlaying(World))
+        // Behind the bonus-complete screen the character waits: nothing it did there would show or should pay.
+        if (UiManager.IsPlaying(World) && !BonusUi.Showing(World))
         {
             changeAnim += World.Time.DeltaTime;
             sincePunch += World.Time.DeltaTime;

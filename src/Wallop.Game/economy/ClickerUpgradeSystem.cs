@@ -49,6 +49,8 @@ public sealed class ClickerUpgradeSystem : Component
         RestoreTool();
     }
 
+    private int shownHirePrice = -1;
+
     protected override void Update()
     {
         if (isMergeButton) CheckCanMerge();
@@ -65,9 +67,11 @@ public sealed class ClickerUpgradeSystem : Component
             hire.button.Interactable = false;
             hire.priceTxt.Content = "Max";
         }
-        else
+        else if (hire.price != shownHirePrice || hire.priceTxt.Content == "Max")
         {
+            // Formatted only when it changes: a fresh text every frame would be the frame's only allocation.
             hire.priceTxt.Content = AmountText.SetAmount(hire.price);
+            shownHirePrice = hire.price;
         }
         if (isMergeButton && MergeHandler.Instance(World)!.level4.Count >= 4) merge.priceTxt.Content = "Max";
     }
@@ -328,12 +332,13 @@ public sealed class ClickerUpgradeSystem : Component
     public void AddCharToMerge()
     {
         var handler = MergeHandler.Instance(World)!;
-        foreach (var level in (List<GameObject>[])[handler.level1, handler.level2, handler.level3])
-        {
-            if (level.Count < 2) continue;
-            merge.mergingObjects[0] = level[0];
-            merge.mergingObjects[1] = level[^1];
-            return;
-        }
+        // Runs every frame: a ladder rather than an array of the three lists, which would be allocated each time.
+        var level = handler.level1.Count >= 2 ? handler.level1
+            : handler.level2.Count >= 2 ? handler.level2
+            : handler.level3.Count >= 2 ? handler.level3
+            : null;
+        if (level is null) return;
+        merge.mergingObjects[0] = level[0];
+        merge.mergingObjects[1] = level[^1];
     }
 }

@@ -33,6 +33,9 @@ public sealed class TargetProgressBar : Component
         piece.Content = PieceLabel(gm.rewardPieceCount);
     }
 
+    // Set every frame: one text per piece, made once.
+    private static readonly string[] PieceLabels = ["piece 1 of 4", "piece 2 of 4", "piece 3 of 4", "piece 4 of 4"];
+
     /// <summary>The label of the reward's piece <paramref name="collected"/> + 1.</summary>
-    public static string PieceLabel(int collected) => $"piece {Math.Clamp(collected, 0, 3) + 1} of 4";
+    public static string PieceLabel(int collected) => PieceLabels[Math.Clamp(collected, 0, 3)];
 }

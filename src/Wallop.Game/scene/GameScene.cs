@@ -67,7 +67,8 @@ public static class GameScene
         FollowCharacterAndTarget(world, [gm.inCam, gm.outCam], main.Transform, gm.HitObjs[0].Transform, level.Transform);
         var bounds = SceneLevelBounds.Build(world, level.Transform);
         SceneLevelBounds.Keep(bounds, gm.HitObjs);
-        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui))
+        SceneLevelBounds.ShowHitVolumes(gm.HitObjs);
+        foreach (var spectator in SceneSpectators.Build(world, level.Transform, gm.HitObjs[0].Transform.Position, ui, gm.inCam.Transform))
             SceneLevelBounds.KeepOne(bounds, spectator.GameObject);
         SceneSpectators.ShockwaveOn(world, gm.blastvfx);
         SceneHelpers.Build(world, managers, templates.Transform, level.Transform, gm, main);
@@ -104,7 +105,7 @@ public static class GameScene
         var obj = world.CreateObject(name, at, parent);
         obj.Transform.LookAt(Tuning.CameraLooksAt);
         var camera = obj.AddComponent<Camera>();
-        camera.Priority = 10;
+        camera.Priority = Tuning.PlayCameraPriority;
         camera.FieldOfView = Tuning.PlayCameraFieldOfView;
         return obj;
     }

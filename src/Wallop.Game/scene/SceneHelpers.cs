@@ -14,9 +14,6 @@ namespace Wallop.Game.Scene;
 /// </summary>
 internal static class SceneHelpers
 {
-    /// <summary>Above the close and wide cameras, below the reward cameras.</summary>
-    public const int MergeCameraPriority = 15;
-
     public static void Build(World world, GameObject managers, Transform templates, Transform level, GameManager gm, Controller main)
     {
         managers.AddComponent<MergeHandler>();
@@ -24,7 +21,7 @@ internal static class SceneHelpers
 
         var camera = world.CreateObject("MergeCam", level);
         var view = camera.AddComponent<Camera>();
-        view.Priority = MergeCameraPriority;
+        view.Priority = Tuning.MergeCameraPriority;
         view.FieldOfView = 50f;
         camera.AddComponent<MergeCamera>();
         camera.SetActive(false);

@@ -42,6 +42,18 @@ internal static class SceneLevelBounds
         }
     }
 
+    /// <summary>Each target's hit volume shows in the debugging view as a box of its own.</summary>
+    public static void ShowHitVolumes(IEnumerable<GameObject> targets)
+    {
+        foreach (var target in targets)
+        {
+            if (target.GetComponent<BoxCollider>() is not { IsTrigger: true } volume) continue;
+            var box = target.AddComponent<GizDraw>();
+            box.center = volume.Center;
+            box.halfExtents = volume.Size / 2f;
+        }
+    }
+
     public static void KeepOne(LevelBounds bounds, GameObject flier) => flier.AddComponent<StayInLevel>().bounds = bounds;
 
     private static Transform Border(World world, string name, GameObject root, Vector3 at) =>

@@ -153,7 +153,7 @@ internal static class SceneScreens
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
         var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Priority = 100;
+        camera.Priority = Tuning.RewardScreenCameraPriority;
         // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
         camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex("#1E1537");

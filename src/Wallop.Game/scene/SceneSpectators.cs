@@ -4,6 +4,7 @@ using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Characters;
 using Wallop.Game.Flow;
+using Wallop.Game.Input.CameraRig;
 using Wallop.Game.Scene.Models;
 using Wallop.Game.Util;
 
@@ -11,14 +12,16 @@ namespace Wallop.Game.Scene;
 
 /// <summary>
 /// A small crowd behind the target, standing on an arc of the formation generator: each cheers in a move of its
-/// own, cheers anew whenever play (re)starts, and is knocked flying by debris that reaches it.
+/// own, cheers anew whenever play (re)starts, and is knocked flying by debris that reaches it; every second one
+/// holds up a sign that keeps turning to the play camera.
 /// </summary>
 internal static class SceneSpectators
 {
     private static readonly Color[] Shirts = [Palette.Red, Palette.Teal, Palette.Orange, Palette.Purple, Palette.Pink];
     private static readonly Color[] Hair = [Color.FromHex("#4A2C17"), Color.FromHex("#E0B040"), Palette.Charcoal, Color.FromHex("#B3471E")];
 
-    public static IReadOnlyList<Spectator> Build(World world, Transform level, Vector3 target, UiManager ui)
+    /// <param name="playCamera">The camera the spectators' signs turn to.</param>
+    public static IReadOnlyList<Spectator> Build(World world, Transform level, Vector3 target, UiManager ui, Transform playCamera)
     {
         var crowd = world.CreateObject("Crowd", level);
         var cue = crowd.AddComponent<EventTrigger>();
@@ -34,7 +37,7 @@ internal static class SceneSpectators
             // The arc lies in the x-y plane sweeping the left half; on the ground it becomes the half behind the target.
             var onArc = arc[Tuning.CrowdArcPoints[i]];
             var at = target + Tuning.CrowdCentreOffset + new Vector3(onArc.Y, 0f, onArc.X);
-            var spectator = Spectator(world, $"Spectator{i}", crowd.Transform, at, target, i);
+            var spectator = Spectator(world, $"Spectator{i}", crowd.Transform, at, target, i, playCamera);
             cue.OnActionPerform.Add(spectator.Cheer);
             spectators.Add(spectator);
         }
@@ -54,9 +57,16 @@ internal static class SceneSpectators
         sphere.IsTrigger = true;
     }
 
-    private static Spectator Spectator(World world, string name, Transform parent, Vector3 at, Vector3 target, int index)
+    private static Spectator Spectator(World world, string name, Transform parent, Vector3 at, Vector3 target, int index, Transform playCamera)
     {
         var rig = SpectatorModel.Build(world, name, parent, Hair[index % Hair.Length]);
+        if (index % 2 == 1)
+        {
+            var sign = SpectatorModel.Sign(world, rig);
+            var turn = sign.GameObject.AddComponent<LookToCamera>();
+            turn.myTransform = sign;
+            turn.gameCameraTransform = playCamera;
+        }
         var root = rig.Root;
         root.Transform.Position = at;
         root.Transform.LookAt(target with { Y = at.Y });

@@ -16,7 +16,6 @@ namespace Wallop.Game.Scene;
 /// </summary>
 internal static class SceneTargets
 {
-    public const int RewardCameraPriority = 20;
 
     // The rocket and the vending machine share the bottom anchor: their faces stand within 5 cm of z = -1.
     private static readonly Vector3 BottomPivot = new(0f, 0f, PropModels.HitFaceZ - 0.45f);
@@ -274,7 +273,7 @@ internal static class SceneTargets
     // The revealed piece rises 2 units above the anchor; the reward camera frames it there.
     private static void AimRewardCamera(Camera camera, Transform anchor)
     {
-        camera.Priority = RewardCameraPriority;
+        camera.Priority = Tuning.RewardCameraPriority;
         var piece = anchor.TransformPoint(new Vector3(0f, Tuning.RewardPieceRise, 0f));
         camera.Transform.Position = piece + Tuning.RewardCameraOffset;
         camera.Transform.LookAt(piece);

@@ -102,6 +102,18 @@ public static class Tuning
     /// <summary>Where both play cameras look: just in front of the target's middle.</summary>
     public static readonly Vector3 CameraLooksAt = new(0.15f, 1.2f, -1.2f);
 
+    /// <summary>
+    /// Which camera shows while several are on: the highest priority. The play cameras sit lowest; the merge
+    /// view, a target's reward reveal, the bonus arena, the level's result screens and the reward screen each
+    /// cover everything below them while they are on.
+    /// </summary>
+    public const int PlayCameraPriority = 10;
+    public const int MergeCameraPriority = 15;
+    public const int RewardCameraPriority = 20;
+    public const int BonusCameraPriority = 50;
+    public const int ResultScreenCameraPriority = 90;
+    public const int RewardScreenCameraPriority = 100;
+
     /// <summary>The play cameras' field of view (degrees); wider shows more of the backdrop around the target.</summary>
     public const float PlayCameraFieldOfView = 55f;
 
@@ -151,6 +163,15 @@ public static class Tuning
     /// far faster than the punches never queue up punches that go on after the player stopped.
     /// </summary>
     public const int TapsKept = 2;
+
+    /// <summary>
+    /// How long a bonus-round hand takes to pull back, and again to punch: with two hands taking turns, a
+    /// punch every 0.12 s, up to 8 a second.
+    /// </summary>
+    public const float BonusPunchSeconds = 0.12f;
+
+    /// <summary>How long the bonus-complete screen is up before Next, Enter or a tap closes it.</summary>
+    public const float BonusCompleteGuardSeconds = 0.5f;
 
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;

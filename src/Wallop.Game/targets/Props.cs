@@ -49,7 +49,18 @@ public sealed class Props : Component
 
     public int ChunksFreed => chunkTotal - ChunksLeft();
 
-    public int ChunksLeft() => plastic.Sum(g => g?.chunk.Count(c => c is not null) ?? 0);
+    /// <summary>Asked every frame by the progress bar: plain loops, which allocate nothing.</summary>
+    public int ChunksLeft()
+    {
+        var left = 0;
+        foreach (var group in plastic)
+        {
+            if (group is null) continue;
+            foreach (var c in group.chunk)
+                if (c is not null) left++;
+        }
+        return left;
+    }
 
     /// <summary>How far this target is on its way to breaking, with the counter <paramref name="hitCount"/>.</summary>
     public TargetProgress ProgressAt(int hitCount, int threshold) =>

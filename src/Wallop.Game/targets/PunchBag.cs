@@ -15,8 +15,8 @@ namespace Wallop.Game.Targets;
 /// </summary>
 public sealed class PunchBag : Component
 {
-    /// <summary>The deepest dent that still reads as a bag; the weight stops there.</summary>
-    public const float MaxDent = 60f;
+    /// <summary>The deepest dent that still reads as a bag (its face pushed in 0.24 of its 0.3 radius); the weight stops there.</summary>
+    public const float MaxDent = 30f;
 
     /// <summary>The swing of a punch: the bag's top tips away from the character, who faces −Z.</summary>
     public static readonly Vector3 SwingRot = new(-10f, 0f, 0f);

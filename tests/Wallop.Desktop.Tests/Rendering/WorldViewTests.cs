@@ -260,4 +260,28 @@ public sealed class WorldViewTests
         Assert.Empty(frame.Opaque);
         Assert.Empty(frame.Shadows);
     }
+
+    private sealed class Volume : Component, IDebugDrawn
+    {
+        public void DrawDebug(DebugShapes shapes) => shapes.WireBox(Transform.Position, Vector3.One, Color.Green);
+    }
+
+    [Fact]
+    public void TheDebuggingViewGathersTheBoxesOfActiveComponentsOnlyWhenItIsOn()
+    {
+        AddCamera(new Vector3(0, 2, 10));
+        world.CreateObject("Shown", new Vector3(1, 0, 0)).AddComponent<Volume>();
+        world.CreateObject("Hidden", new Vector3(2, 0, 0)).AddComponent<Volume>().GameObject.SetActive(false);
+
+        var view = new WorldView(world);
+        view.Gather(frame);
+        Assert.Empty(frame.DebugBoxes);
+
+        view.ShowDebugShapes = true;
+        view.Gather(frame);
+        var box = Assert.Single(frame.DebugBoxes);
+        Assert.Equal(new Vector3(1, 0, 0), Vector3.Transform(Vector3.Zero, box.World));
+        view.Gather(frame);
+        Assert.Single(frame.DebugBoxes);
+    }
 }

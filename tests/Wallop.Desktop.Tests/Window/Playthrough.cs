@@ -6,8 +6,8 @@ namespace Wallop.Desktop.Tests.Window;
 /// One scripted play, recorded once for all the tests that look at it: a player whose punches are upgraded
 /// (a threshold crossing every second tap) and who has broken two targets since their last bonus round, so
 /// the first target breaks within seconds and the bonus round follows it. The script taps every 8 frames
-/// and presses Enter (the front screen's button) between taps until the bonus round is under way, so the
-/// bonus complete screen then stays up. The run happens when a test first asks for a shot.
+/// and presses Enter (the front screen's button) between taps until the bonus round is under way, and stops
+/// tapping as the round ends, so the bonus complete screen (which a tap closes) then stays up. The run happens when a test first asks for a shot.
 /// </summary>
 public sealed class Playthrough : IDisposable
 {
@@ -24,6 +24,7 @@ public sealed class Playthrough : IDisposable
     private const int FirstTap = 60;
     private const int TapEvery = 8;
     private const int StopConfirming = 1073;
+    private const int StopTapping = 1430;
     private const int Frames = 1463;
 
     // Early and Dented are 80 frames (ten taps) apart: the same moment of a punch, with five crossings between.
@@ -60,7 +61,7 @@ public sealed class Playthrough : IDisposable
     private ScriptedRun Record()
     {
         var script = new StringBuilder();
-        for (int frame = FirstTap; frame < Frames; frame += TapEvery)
+        for (int frame = FirstTap; frame < StopTapping; frame += TapEvery)
         {
             script.Append($"{frame} click 0.5 0.5\n");
             if (frame < StopConfirming) script.Append($"{frame + 4} key ENTER\n");

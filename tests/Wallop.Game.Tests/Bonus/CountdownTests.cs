@@ -3,7 +3,7 @@ namespace Wallop.Game.Tests.Bonus;
 public sealed class CountdownTests
 {
     [Fact]
-    public void A_timer_of_10_reads_9_down_to_0_a_second_apart_and_the_round_ends_about_11_s_after_it_began()
+    public void A_timer_of_10_starts_when_the_banner_goes_reads_9_down_to_1_a_second_apart_and_the_round_ends_as_it_reaches_0()
     {
         using var round = new BonusRound();
         round.Bonus.Timer = 10;
@@ -24,8 +24,9 @@ public sealed class CountdownTests
         }
         var ended = round.World.Time.TimeSinceStart - began;
 
-        Assert.Equal(["9", "8", "7", "6", "5", "4", "3", "2", "1", "0"], readings.Select(r => r.Text));
-        Assert.InRange(readings[0].At, 1.0, 1.1);
+        // Ten full seconds of play after the one-second banner, and not a frame of it at 0.
+        Assert.Equal(["9", "8", "7", "6", "5", "4", "3", "2", "1"], readings.Select(r => r.Text));
+        Assert.InRange(readings[0].At, 2.0, 2.1);
         for (var i = 1; i < readings.Count; i++) Assert.InRange(readings[i].At - readings[i - 1].At, 0.98, 1.02);
         Assert.InRange(ended, 10.95, 11.15);
         Assert.Equal("10", round.Bonus.timerText.Content);

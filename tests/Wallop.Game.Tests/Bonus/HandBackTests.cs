@@ -40,7 +40,7 @@ public sealed class HandBackTests
     }
 
     [Fact]
-    public void The_complete_screen_shows_the_rounds_earnings_and_Enter_presses_Next_which_clears_them()
+    public void The_complete_screen_shows_the_rounds_earnings_takes_no_key_for_half_a_second_then_Enter_presses_Next_which_clears_them()
     {
         using var round = new BonusRound();
         round.Start();
@@ -53,11 +53,45 @@ public sealed class HandBackTests
         round.WaitForEnd();
         var screen = BonusUi.Instance(round.World)!;
         Assert.Equal(earned.ToString(), screen.cashText.Content);
-        Assert.True(screen.GameObject.GetComponentInChildren<PrimaryButton>() is { } next && next.button.Interactable);
+        var next = screen.GameObject.GetComponentInChildren<PrimaryButton>()!.button;
 
+        // Enter mashed on from the round does not skip the screen.
+        round.Game.Host.PressKey(PrimaryButton.Key);
+        round.Game.Step(2);
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.False(next.Interactable);
+
+        round.Game.RunFor(0.5f);
+        Assert.True(next.Interactable);
         round.Game.Host.PressKey(PrimaryButton.Key);
         round.Game.Step(2);
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.Equal(0, round.Game.Manager.totalEarn);
+    }
+
+    [Theory]
+    [InlineData(540f, 960f)] // the panel's middle
+    [InlineData(100f, 300f)] // the dimmed scene around it
+    public void Once_up_half_a_second_a_tap_anywhere_closes_the_complete_screen_and_nothing_behind_it_pays(float x, float y)
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        round.Punch();
+        round.WaitForEnd();
+        var screen = BonusUi.Instance(round.World)!;
+        var coins = round.Game.Coins;
+        var tap = new System.Numerics.Vector2(x, y);
+
+        round.Game.Host.Click(tap);
+        round.Game.Step(2);
+        Assert.True(screen.GameObject.ActiveSelf);
+        // Ten seconds up: twice the time after which the character punches on its own.
+        round.Game.RunFor(10f);
+        Assert.Equal(coins, round.Game.Coins);
+        Assert.Equal(0, round.Game.Main.hitCount);
+
+        round.Game.Host.Click(tap);
+        round.Game.Step(2);
+        Assert.False(screen.GameObject.ActiveSelf);
     }
 }

@@ -49,20 +49,48 @@ public sealed class HandsTests
     }
 
     [Fact]
-    public void Two_quick_taps_make_one_punch()
+    public void A_second_tap_during_a_punch_sends_the_other_hand_and_both_pay()
     {
         using var round = new BonusRound();
         round.StartAndWaitForBanner();
         var coins = UiManager.Instance(round.World)!.TotalCoins;
+        var left = round.Hands.handL.Position;
+        var right = round.Hands.handR.Position;
 
         round.Game.Host.Click(GameHarness.Centre);
         round.Game.Step(3);
         Assert.True(round.Hands.isHitting);
         round.Game.Host.Click(GameHarness.Centre);
+        round.Game.Step(3);
+        Assert.NotEqual(left, round.Hands.handL.Position);
+        Assert.NotEqual(right, round.Hands.handR.Position);
         round.Game.RunFor(1f);
 
-        Assert.Equal(1, round.Hands.hitCount);
-        Assert.Equal(coins + round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money, UiManager.Instance(round.World)!.TotalCoins);
+        Assert.Equal(2, round.Hands.hitCount);
+        Assert.Equal(coins + 2 * round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money, UiManager.Instance(round.World)!.TotalCoins);
+    }
+
+    [Theory]
+    [InlineData(15, 15)] // 4 taps a second: every one lands
+    [InlineData(8, 8)]   // 7.5 a second: every one lands
+    [InlineData(4, 8)]   // 15 a second: the hands' fastest, 8 a second
+    [InlineData(2, 8)]
+    public void Every_tap_lands_a_punch_up_to_8_a_second(int framesPerTap, int punchesPerSecond)
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var perPunch = round.Bonus.cashVfx.GetComponent<Wallop.Game.Core.MoneyCanvas>()!.money;
+        const int seconds = 3;
+        for (var frame = 0; frame < seconds * 60; frame += framesPerTap)
+        {
+            round.Game.Host.Click(GameHarness.Centre);
+            round.Game.Step(framesPerTap);
+        }
+        round.Game.Step(30);
+
+        var expected = Math.Min(60 / framesPerTap, punchesPerSecond) * seconds;
+        var punches = round.Game.Manager.totalEarn / perPunch;
+        Assert.InRange(punches, expected - 1, expected + Wallop.Game.Scene.Tuning.TapsKept + 1);
     }
 
     [Fact]

@@ -43,8 +43,9 @@ public sealed class ScriptedRunTests
             if (!manager.isBonusLevel && wasOn)
             {
                 roundPayments.Add(UiManager.Instance(world)!.TotalCoins - coinsAtRoundStart);
-                host.Step(2 * ClickEvery);
-                frame += 2 * ClickEvery;
+                // The screen takes nothing for its first half second, then the next Enter closes it.
+                host.Step(30 + 2 * ClickEvery);
+                frame += 30 + 2 * ClickEvery;
                 screenClosedAfterRound.Add(!BonusUi.Instance(world)!.GameObject.ActiveSelf);
                 afterFirstRound ??= new Snapshot(store.GetInt("BonusLvl", -1), store.GetInt("objNum", -1), store.GetInt("bonusC", -1));
             }

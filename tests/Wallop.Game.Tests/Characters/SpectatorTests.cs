@@ -95,4 +95,20 @@ public sealed class SpectatorTests
         game.RunFor(Wallop.Game.Scene.Tuning.SpectatorDownSeconds + 1.5f);
         Assert.All(crowd, s => Assert.False(s.IsDown));
     }
+
+    [Fact]
+    public void Every_second_spectator_holds_a_sign_turned_to_the_close_camera_even_mid_jump()
+    {
+        using var game = new GameHarness();
+        game.StartLevel();
+        game.RunFor(0.4f);
+        var camera = game.Manager.inCam.Transform.Position;
+        var signs = Crowd(game).Select(s => s.Transform.FindDeep("Sign")).Where(s => s is not null).ToList();
+        Assert.Equal(2, signs.Count);
+        foreach (var sign in signs)
+        {
+            var away = Vector3.Normalize(sign!.Position - camera);
+            Assert.True(Vector3.Dot(sign.Forward, away) > 0.9999f, $"{sign.Parent!.Parent!.GameObject.Name}'s sign looks elsewhere");
+        }
+    }
 }

@@ -17,6 +17,7 @@ public sealed class LevelOutcomeTests
         round.WaitForEnd();
 
         var game = round.Game;
+        game.RunFor(0.6f);
         var coins = game.Coins;
         game.Host.PressKey(PrimaryButton.Key);
         game.Step(2);
@@ -43,6 +44,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(0, round.Bonus.knockedOff);
 
         var game = round.Game;
+        game.RunFor(0.6f);
         game.Host.PressKey(PrimaryButton.Key);
         game.Step(2);
         Assert.Equal(GameState.Loss, game.Ui.StateOfGame);

@@ -9,9 +9,6 @@ namespace Wallop.Game.Scene.Bonus;
 /// <summary>The room the bonus stages stand in: a floor the knocked-off pieces land on, a striped back wall, a camera and a light.</summary>
 internal static class BonusArena
 {
-    /// <summary>Above the main level's cameras, so the bonus view wins whenever the round is on.</summary>
-    public const int CameraPriority = 50;
-
     public static Camera Build(World world, Transform root)
     {
         var arena = world.CreateObject("Arena", BonusPlace.Arena, root);
@@ -28,7 +25,7 @@ internal static class BonusArena
         cameraObject.Transform.LookAt(BonusPlace.CameraTarget);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = BonusPlace.CameraFieldOfView;
-        camera.Priority = CameraPriority;
+        camera.Priority = Tuning.BonusCameraPriority;
         return camera;
     }
 

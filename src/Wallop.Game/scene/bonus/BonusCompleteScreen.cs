@@ -4,6 +4,7 @@ using Wallop.Engine.UI;
 using Wallop.Game.Bonus;
 using Wallop.Game.Input;
 using Wallop.Game.Scene.Models;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Scene.Bonus;
 
@@ -20,7 +21,9 @@ internal static class BonusCompleteScreen
     {
         var canvas = UiBuild.Canvas(world, "BonusCompleteScreen", SortOrder);
         var screen = canvas.GameObject;
-        UiBuild.Fill(UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One), Palette.Ink.WithAlpha(0.6f));
+        // The dim catches every tap, so nothing behind the screen is punched while it is up.
+        var dim = UiBuild.Area(world, "Dim", screen.Transform, Vector2.Zero, Vector2.One);
+        UiBuild.Fill(dim, Palette.Ink.WithAlpha(0.6f));
 
         var panel = UiBuild.Box(world, "Panel", screen.Transform, Centre, new Vector2(880f, 940f));
         UiBuild.Fill(panel, Palette.Purple, 70f);
@@ -46,7 +49,10 @@ internal static class BonusCompleteScreen
 
         var ui = screen.AddComponent<BonusUi>();
         ui.cashText = cashText;
+        ui.next = button;
         button.OnClick.Add(ui.OnNextButtonPress);
+        dim.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.OnTapAnywhere);
+        panel.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.OnTapAnywhere);
         screen.SetActive(false);
         return (ui, button);
     }

@@ -25,7 +25,7 @@ internal static class BonusHandsModel
     {
         var root = world.CreateObject("BonusHands", parent);
         var hands = root.AddComponent<Hands>();
-        hands.hitSpeed = 0.15f;
+        hands.hitSpeed = Tuning.BonusPunchSeconds;
         hands.bonusCam = bonusCam;
         hands.tCam = bonusCam.Transform;
         var controller = Controller();

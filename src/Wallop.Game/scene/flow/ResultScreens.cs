@@ -83,7 +83,7 @@ internal static class ResultScreens
         var cameraObject = world.CreateObject("Camera", new Vector3(0f, 1.55f, 6.4f), stage.Transform);
         cameraObject.Transform.LookAt(at + new Vector3(0f, 0.55f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.Priority = 90;
+        camera.Priority = Tuning.ResultScreenCameraPriority;
         camera.FieldOfView = 40f;
         camera.ClearColor = backdrop;
 

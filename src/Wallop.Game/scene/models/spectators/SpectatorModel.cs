@@ -24,6 +24,8 @@ public static class SpectatorModel
     private static readonly Lazy<Mesh> s_shirt = new(() => Primitives.Capsule(0.2f, 0.62f));
     private static readonly Lazy<Mesh> s_arm = new(BuildArm);
     private static readonly Lazy<AnimatorController> s_controller = new(BuildController);
+    private static readonly Lazy<Mesh> s_pole = new(() => new MeshBuilder().Add(Primitives.Cylinder(0.025f, 0.9f), Vector3.Zero, Palette.Charcoal).Build("SignPole"));
+    private static readonly Lazy<Mesh> s_board = new(BuildBoard);
 
     public static IReadOnlyList<AnimationClip> Moves => s_moves.Value;
 
@@ -56,6 +58,28 @@ public static class SpectatorModel
         var left = Stars(world, armL);
         var right = Stars(world, armR);
         return new Rig(root, animator, shirt, [body.Transform, head.Transform, armL, armR], rb, capsule, left, right);
+    }
+
+    /// <summary>
+    /// A cheering sign on a pole beside the spectator: a white board with a red heart on its +Z face, returned so
+    /// it can be turned to face a camera.
+    /// </summary>
+    public static Transform Sign(World world, Rig rig)
+    {
+        var body = rig.Root.Transform.Find("Body")!;
+        AddRenderer(world, "SignPole", body, s_pole.Value, new Vector3(0.36f, 1.05f, 0f), Materials.Painted);
+        return AddRenderer(world, "Sign", body, s_board.Value, new Vector3(0.36f, 1.62f, 0f), Materials.Painted).Transform;
+    }
+
+    private static Mesh BuildBoard()
+    {
+        var b = new MeshBuilder();
+        b.Add(Primitives.RoundedBox(new Vector3(0.62f, 0.4f, 0.04f), 0.03f), Vector3.Zero, Palette.Gold);
+        b.Add(Primitives.Box(new Vector3(0.54f, 0.32f, 0.05f)), Vector3.Zero, Palette.Paper);
+        foreach (var side in new[] { -1f, 1f })
+            b.Add(Primitives.Sphere(0.075f, 12), new Vector3(side * 0.06f, 0.035f, 0.03f), Vector3.Zero, new Vector3(1f, 1f, 0.25f), Palette.Red);
+        b.Add(Primitives.Box(new Vector3(0.13f, 0.13f, 0.02f)), new Vector3(0f, -0.035f, 0.03f), new Vector3(0f, 0f, 45f), Vector3.One, Palette.Red);
+        return b.Build("SignBoard");
     }
 
     private static Renderer AddRenderer(World world, string name, Transform parent, Mesh mesh, Vector3 at, Material material)
