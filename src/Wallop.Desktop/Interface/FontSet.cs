@@ -5,13 +5,12 @@ namespace Wallop.Desktop.Interface;
 
 /// <summary>
 /// A bold TrueType font from the system at a few pixel sizes, so that text is drawn near its native size;
-/// raylib's built-in font when no usable file exists. A size is rasterized the first time text asks for it,
-/// so a small window never holds the atlases of the big sizes, and only the atlas texture is kept.
+/// raylib's built-in font when no usable file exists. Every size is rasterized at start: rasterizing one in
+/// the middle of play stalls that frame long enough for quick taps to bunch up. Only the atlas texture of each
+/// is kept.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
-    /// <summary>Checked at start; the size most text is drawn at in the default window.</summary>
-    private const int FirstSize = 48;
 
     private static readonly int[] Sizes = [24, 36, 48, 72, 128];
 
@@ -41,12 +40,19 @@ public sealed unsafe class FontSet : IDisposable
         var set = new FontSet { codepoints = Codepoints() };
         foreach (string path in Candidates())
         {
-            if (set.TryLoad(path, FirstSize) is { } font)
+            foreach (int size in Sizes)
             {
-                set.fonts.Add((FirstSize, font));
+                if (set.TryLoad(path, size) is not { } font) break;
+                set.fonts.Add((size, font));
+            }
+
+            if (set.fonts.Count == Sizes.Length)
+            {
                 set.SourcePath = path;
                 return set;
             }
+
+            set.UnloadAll();
         }
 
         log("No TrueType font found; using the built-in font.");
@@ -55,34 +61,15 @@ public sealed unsafe class FontSet : IDisposable
         return set;
     }
 
-    /// <summary>The font at the size closest above the wanted pixel size (the largest when none is), and that size.</summary>
+    /// <summary>The loaded font closest above the wanted pixel size (the largest when none is), and that size.</summary>
     public (Font Font, int Size) For(float pixelSize)
     {
-        if (IsFallback) return (fonts[0].Font, fonts[0].Size);
-        int wanted = Sizes[^1];
-        foreach (int size in Sizes)
-        {
-            if (size >= pixelSize * 0.9f)
-            {
-                wanted = size;
-                break;
-            }
-        }
-
         foreach (var (size, font) in fonts)
         {
-            if (size == wanted) return (font, size);
+            if (size >= pixelSize * 0.9f) return (font, size);
         }
 
-        if (TryLoad(SourcePath!, wanted) is { } loaded)
-        {
-            fonts.Add((wanted, loaded));
-            return (loaded, wanted);
-        }
-
-        // The file went away since the start: the nearest size already loaded will do.
-        var nearest = fonts.MinBy(f => Math.Abs(f.Size - wanted));
-        return (nearest.Font, nearest.Size);
+        return (fonts[^1].Font, fonts[^1].Size);
     }
 
     private Font? TryLoad(string path, int size)

@@ -190,4 +190,40 @@ public sealed class WallTargetTests
         Assert.All(released, c => Assert.Null(c.Material));
         Assert.All(held, c => Assert.Same(surface, c.Material));
     }
+
+    [Fact]
+    public void Walls_empty_from_the_start_the_brick_wall_and_fence_reveal_on_the_first_hit_the_stone_wall_on_the_first_crossing()
+    {
+        using (var game = Start(TargetKind.BrickWall))
+        {
+            var wall = game.Target.GetComponent<BrickWall>()!;
+            wall.walls.Clear();
+            game.Tap();
+            Assert.True(wall.rewardCam.ActiveSelf);
+        }
+        using (var game = Start(TargetKind.Fence))
+        {
+            var fence = game.Target.GetComponent<Fence>()!;
+            fence.wooden.Clear();
+            game.Tap();
+            Assert.False(game.Target.GetComponent<BoxCollider>()!.Enabled);
+            // A second of game time; a break may slow the clock down.
+            Assert.True(game.Host.StepUntil(() => fence.rewardCam.ActiveSelf, 300));
+        }
+        using (var game = Start(TargetKind.StoneWall))
+        {
+            var wall = game.Target.GetComponent<StoneWall>()!;
+            wall.FrontWall.Clear();
+            var probe = new Probe(game, "punch");
+            game.Main.hitCount = 0;
+            probe.Poke();
+            game.Step(10);
+            Assert.True(game.Target.GetComponent<BoxCollider>()!.Enabled, "a hit that crossed nothing revealed the stone wall");
+            game.PrimeCrossing();
+            probe.Poke();
+            game.Step(10);
+            Assert.False(game.Target.GetComponent<BoxCollider>()!.Enabled);
+            Assert.True(game.Host.StepUntil(() => wall.rewardCam.ActiveSelf, 300));
+        }
+    }
 }
