@@ -25,6 +25,12 @@ public sealed class ClickerUpgradeSystem : Component
     /// <summary>Coins per hit that one income purchase adds.</summary>
     public const int IncomeStep = 10;
 
+    /// <summary>Tools 0 to 2 are small and held in one hand; from 3 on they are big.</summary>
+    public const int SmallTools = 3;
+
+    /// <summary>More purchases of one upgrade than anyone can make; a stored level beyond it is damage.</summary>
+    public const int MaxLevel = 10_000;
+
     public UpgradeButton[] allButton = [];
     public bool isMergeButton;
     public MergeButton merge = new();
@@ -217,9 +223,6 @@ public sealed class ClickerUpgradeSystem : Component
         index++;
     }
 
-    /// <summary>Tools 0 to 2 are small and held in one hand; from 3 on they are big.</summary>
-    public const int SmallTools = 3;
-
     private static void Hold(Controller main, bool big)
     {
         main.isSmallToolInHand = !big;
@@ -273,9 +276,6 @@ public sealed class ClickerUpgradeSystem : Component
         if (prefs.HasKey(key) && prefs.GetInt(key, value) != value) prefs.SetInt(key, value);
         return value;
     }
-
-    /// <summary>More purchases of one upgrade than anyone can make; a stored level beyond it is damage.</summary>
-    public const int MaxLevel = 10_000;
 
     public void SetupValue(int buttonNo)
     {
