@@ -23,7 +23,8 @@ public sealed class TargetProgressBar : Component
     {
         var gm = GameManager.Instance(World);
         var props = gm is { isBonusLevel: false } && Alive.Is(gm.ActiveObj) ? gm.ActiveObj.GetComponent<Props>() : null;
-        var shown = props is not null && UiManager.IsPlaying(World);
+        // Gone once the target has broken: the reveal and the reward screen have the screen to themselves.
+        var shown = props is not null && props.ChunksLeft() > 0 && UiManager.IsPlaying(World);
         if (bar.ActiveSelf != shown) bar.SetActive(shown);
         if (!shown) return;
 

@@ -84,6 +84,9 @@ internal static class SceneScreens
         area.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.SetForFirstCall);
         var hint = UiBuild.Box(world, "Hint", area.Transform, new Vector2(0.5f, 0.72f), new Vector2(900f, 120f));
         UiBuild.Label(hint, "TAP TO PUNCH!", 80f, Palette.White);
+        // The game's name in the sky between the level's number and the target.
+        var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.25f), new Vector2(1000f, 170f));
+        UiBuild.Label(title, GameInfo.Title.ToUpperInvariant(), 150f, Palette.InterfaceGold);
         return canvas.GameObject;
     }
 
