@@ -97,7 +97,8 @@ public sealed class WindowHost
         var box = CurrentLetterbox();
         renderer.DrawToTexture(frame, box.RenderScale);
         Raylib.BeginDrawing();
-        renderer.PresentTo(box);
+        var nudge = VibrationNudge.Offset(session.World);
+        renderer.PresentTo(box with { OffsetX = box.OffsetX + nudge.X, OffsetY = box.OffsetY + nudge.Y });
         Raylib.EndDrawing();
     }
 

@@ -4,16 +4,20 @@ using Wallop.Engine.UI;
 
 namespace Wallop.Game.Flow;
 
-/// <summary>The play screen: coin-burst animations and the short pop-up text ("GO !").</summary>
+/// <summary>The play screen: the level number, coin-burst animations and the short pop-up text ("GO !").</summary>
 public sealed class PlayCanvas : Component
 {
     public TeamClass[] bothTeams = [];
     public List<AnimationPlayer> coinAnims = new();
     public List<AnimationPlayer> scaleTxtAnims = new();
 
+    /// <summary>The number of the level in play, two digits at least.</summary>
+    public Text? levelTxt;
+
     protected override void OnEnable()
     {
         UiManager.Instance(World)?.ShowCoins();
+        if (levelTxt is not null) levelTxt.Content = LevelManager.LevelDisplay(World).ToString("00");
         foreach (var team in bothTeams) team.ResetTeamGoals();
     }
 

@@ -16,30 +16,13 @@ public sealed class LevelBounds : Component, IDebugDrawn
 
     public Vector3 GetCenterPos() => GetCenterPoint(limiters);
 
-    public static Vector3 GetCenterPoint(List<Transform> targetsMain)
-    {
-        if (targetsMain.Count == 1) return targetsMain[0].Position;
-        var (min, max) = Box(targetsMain, targetsMain[0].Position);
-        return (min + max) / 2f;
-    }
+    public static Vector3 GetCenterPoint(List<Transform> targetsMain) => Positions.Centre(targetsMain);
 
     /// <summary>The size of the box around the positions, per axis.</summary>
     public static Vector3 GetGreatestDistance(List<Transform> targetsMain)
     {
-        var (min, max) = Box(targetsMain, targetsMain[^1].Position);
+        var (min, max) = Positions.Box(targetsMain);
         return max - min;
-    }
-
-    private static (Vector3 Min, Vector3 Max) Box(List<Transform> targets, Vector3 start)
-    {
-        var min = start;
-        var max = start;
-        foreach (var t in targets)
-        {
-            min = Vector3.Min(min, t.Position);
-            max = Vector3.Max(max, t.Position);
-        }
-        return (min, max);
     }
 
     /// <summary>The position moved onto the box on every axis where it lies outside; the lower border is tested first.</summary>

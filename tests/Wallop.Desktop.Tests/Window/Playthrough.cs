@@ -7,7 +7,8 @@ namespace Wallop.Desktop.Tests.Window;
 /// (a threshold crossing every second tap) and who has broken two targets since their last bonus round, so
 /// the first target breaks within seconds and the bonus round follows it. The script taps every 8 frames
 /// and presses Enter (the front screen's button) between taps until the bonus round is under way, and stops
-/// tapping as the round ends, so the bonus complete screen (which a tap closes) then stays up. The run happens when a test first asks for a shot.
+/// tapping as the round ends, so the bonus complete screen (which a tap closes) stays up, until one Enter
+/// closes it and the level's success screen follows. The run happens when a test first asks for a shot.
 /// </summary>
 public sealed class Playthrough : IDisposable
 {
@@ -19,13 +20,17 @@ public sealed class Playthrough : IDisposable
     public const string BonusBanner = "bonus-banner";
     public const string BonusPunch = "bonus-punch";
     public const string BonusComplete = "bonus-complete";
+    public const string Success = "success";
 
     private const string SavedGame = """{"int": {"hitPower": 30, "bonusC": 2}, "float": {}, "string": {}}""";
     private const int FirstTap = 60;
     private const int TapEvery = 8;
     private const int StopConfirming = 1073;
     private const int StopTapping = 1430;
-    private const int Frames = 1463;
+    private const int Frames = 1610;
+
+    // Enter closes the bonus complete screen, which wins the level.
+    private const int CloseBonusScreen = 1463;
 
     // Early and Dented are 80 frames (ten taps) apart: the same moment of a punch, with five crossings between.
     // The break plays in slow motion, which holds everything after it back by about 73 frames.
@@ -39,6 +44,7 @@ public sealed class Playthrough : IDisposable
         [BonusBanner] = 766,
         [BonusPunch] = 823,
         [BonusComplete] = 1453,
+        [Success] = 1600,
     };
 
     private readonly TempFolder temp = new();
@@ -67,6 +73,7 @@ public sealed class Playthrough : IDisposable
             if (frame < StopConfirming) script.Append($"{frame + 4} key ENTER\n");
         }
 
+        script.Append($"{CloseBonusScreen} key ENTER\n");
         foreach (var (moment, frame) in Moments) script.Append($"{frame} screenshot {moment}.png\n");
 
         var run = new ScriptedRun(temp);

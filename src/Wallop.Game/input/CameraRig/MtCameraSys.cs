@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Flow;
+using Wallop.Game.Util;
 
 namespace Wallop.Game.Input.CameraRig;
 
@@ -43,17 +44,5 @@ public sealed class MtCameraSys : Component
     }
 
     /// <summary>The middle of the smallest axis-aligned box around the targets' positions.</summary>
-    public static Vector3 GetCenterPoint(List<Transform> targetsMain)
-    {
-        if (targetsMain.Count == 1) return targetsMain[0].Position;
-        var min = targetsMain[0].Position;
-        var max = min;
-        for (var i = targetsMain.Count - 1; i >= 0; i--)
-        {
-            var p = targetsMain[i].Position;
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return (min + max) / 2f;
-    }
+    public static Vector3 GetCenterPoint(List<Transform> targetsMain) => Positions.Centre(targetsMain);
 }

@@ -80,8 +80,8 @@ internal static class ResultScreens
     private static (GameObject Stage, AnimationStatesHolder Holder) Stage(World world, Transform root, Vector3 at, Color backdrop, Color stand)
     {
         var stage = world.CreateObject("Stage", at, root);
-        var cameraObject = world.CreateObject("Camera", new Vector3(0f, 1.55f, 6.4f), stage.Transform);
-        cameraObject.Transform.LookAt(at + new Vector3(0f, 0.55f, 0f));
+        var cameraObject = world.CreateObject("Camera", new Vector3(0f, 1.2f, 8f), stage.Transform);
+        cameraObject.Transform.LookAt(at + new Vector3(0f, 0.67f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.Priority = Tuning.ResultScreenCameraPriority;
         camera.FieldOfView = 40f;

@@ -24,6 +24,7 @@ internal static class SceneFlow
         ui.allCanvas.home = HomeScreen.Build(world, splash, startButton.GameObject);
         var tutorial = TutorialHints.Build(world, level.Transform);
         SettingsScreens.Build(world, ui, audio);
+        PlayScreen.Build(world, ui.allCanvas.playArea, ui.allCanvas.persistent.coinTxt.Transform.Parent!);
 
         var success = ResultScreens.Success(world);
         var gameOver = ResultScreens.GameOver(world);
