@@ -27,12 +27,25 @@ internal static class TemplateCopier
 
     public static GameObject Copy(GameObject source, World world)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component Source, Component Copy)>();
-        var root = CopyTree(source, null, world, map, components);
-        foreach (var (src, copy) in components) RemapFields(src, copy, map);
-        foreach (var (_, copy) in components) world.RegisterCopiedComponent(copy);
-        return root;
+        // The world keeps the scratch tables of finished copies for the next ones; a copy made by a hook
+        // while this one registers its components takes tables of its own.
+        var scratch = world.CopyScratch;
+        var (map, components) = scratch.Count > 0
+            ? scratch.Pop()
+            : (new Dictionary<object, object>(ReferenceEqualityComparer.Instance), new List<(Component Source, Component Copy)>());
+        try
+        {
+            var root = CopyTree(source, null, world, map, components);
+            foreach (var (src, copy) in components) RemapFields(src, copy, map);
+            foreach (var (_, copy) in components) world.RegisterCopiedComponent(copy);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            components.Clear();
+            scratch.Push((map, components));
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Transform? parent, World world, Dictionary<object, object> map,
@@ -63,18 +76,37 @@ internal static class TemplateCopier
 
     private static void RemapFields(object source, object copy, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        var plan = PlanOf(source.GetType());
+        foreach (var field in plan.Fresh)
+            field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+        foreach (var field in plan.Remapped)
         {
-            if (field.IsDefined(typeof(NotCopiedAttribute)))
-            {
-                field.SetValue(copy, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
-                continue;
-            }
             var value = field.GetValue(source);
             var copied = CopyValue(value, map);
             if (!ReferenceEquals(copied, value)) field.SetValue(copy, copied);
         }
     }
+
+    /// <summary>
+    /// Which fields of a type a copy must touch after the shallow clone: those that start fresh, and those
+    /// that may hold references. Fields of immutable values (numbers, flags, vectors, colours, texts) are
+    /// already right in the clone; leaving them alone spares reading and boxing each one on every copy.
+    /// </summary>
+    private sealed record CopyPlan(FieldInfo[] Fresh, FieldInfo[] Remapped);
+
+    private static readonly ConcurrentDictionary<Type, CopyPlan> PlanByType = new();
+
+    private static CopyPlan PlanOf(Type type) => PlanByType.GetOrAdd(type, static t =>
+    {
+        var fresh = new List<FieldInfo>();
+        var remapped = new List<FieldInfo>();
+        foreach (var field in FieldsOf(t))
+        {
+            if (field.IsDefined(typeof(NotCopiedAttribute))) fresh.Add(field);
+            else if (field.FieldType != typeof(string) && !(field.FieldType.IsValueType && IsImmutable(field.FieldType))) remapped.Add(field);
+        }
+        return new CopyPlan(fresh.ToArray(), remapped.ToArray());
+    });
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
     {

@@ -356,6 +356,9 @@ public sealed class World
 
     internal void RegisterCopiedComponent(Component c) => OnComponentAdded(c);
 
+    /// <summary>The template copier's reusable tables, so that copying an effect on every hit allocates less.</summary>
+    internal Stack<(Dictionary<object, object> Map, List<(Component Source, Component Copy)> Components)> CopyScratch { get; } = new();
+
     internal void OnActivationChanged(GameObject obj, bool active) => _lifecycle.OnActivationChanged(obj, active);
 
     internal void OnEnabledChanged(Component c) => _lifecycle.OnEnabledChanged(c);
