@@ -36,6 +36,9 @@ public sealed class BonusLevel : Component
     /// <summary>Pieces knocked off the stage this round; a round without one is lost (the player was away).</summary>
     public int knockedOff;
 
+    /// <summary>True while the countdown runs: the only time the hands take taps.</summary>
+    public bool Counting { get; private set; }
+
     protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
@@ -81,6 +84,7 @@ public sealed class BonusLevel : Component
     /// </summary>
     public IEnumerator countDown()
     {
+        Counting = true;
         timerText.Content = Timer.ToString();
         while (Timer > 0)
         {
@@ -88,6 +92,7 @@ public sealed class BonusLevel : Component
             Timer--;
             timerText.Content = Timer.ToString();
         }
+        Counting = false;
         onBonusScreen();
         GameObject.SetActive(false);
     }
@@ -104,6 +109,7 @@ public sealed class BonusLevel : Component
         }
         GamePrefs.Of(World).SetInt("bonusC", 0);
         StopAllRoutines();
+        Counting = false;
         Timer = Tuning.BonusRoundSeconds;
         timerText.Content = Timer.ToString();
         if (Alive.Is(manager) && Alive.Is(manager.actualLevel)) manager.actualLevel.SetActive(true);

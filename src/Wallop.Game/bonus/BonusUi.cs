@@ -36,10 +36,10 @@ public sealed class BonusUi : Component
         if (shownFor >= Tuning.BonusCompleteGuardSeconds) next.Interactable = true;
     }
 
-    /// <summary>A tap anywhere on the screen: the same as Next, once the screen has been up long enough.</summary>
+    /// <summary>A tap anywhere on the screen: presses Next (all it does), once the screen has been up long enough.</summary>
     public void OnTapAnywhere()
     {
-        if (next.Interactable) OnNextButtonPress();
+        if (next.Interactable) next.OnClick.Invoke();
     }
 
     public void OnNextButtonPress()

@@ -84,7 +84,7 @@ public sealed class Hands : Component
 
     private void TapCheck()
     {
-        if (!Taps.Of(World).TapThisFrame(out var at)) return;
+        if (!Taps.Of(World).TapThisFrame(out var at) || BonusLevel.Instance(World) is not { Counting: true }) return;
         var ray = bonusCam.ScreenPointToRay(at, UiScreen.For(World).Size);
         // Past the gloves' trigger volumes: a hand out in front must not swallow the next tap.
         if (!PhysicsSystem.For(World).Raycast(ray, float.PositiveInfinity, out var hit, includeTriggers: false)) return;

@@ -24,11 +24,14 @@ public sealed class PieceHandler : Component
             return;
         }
         StartRoutine(checkforPiece());
-        Extensions.Wait(this, 1.5f, () =>
-        {
-            GameManager.Instance(World)!.NextProp(rewardName);
-            UiManager.Instance(World)!.rewardScreen.SetActive(false);
-        });
+        StartRoutine(closeWhenAsked());
+    }
+
+    private IEnumerator closeWhenAsked()
+    {
+        yield return new WaitUntil(() => RewardScreen.Instance(World) is not { } screen || screen.ShouldClose);
+        GameManager.Instance(World)!.NextProp(rewardName);
+        UiManager.Instance(World)!.rewardScreen.SetActive(false);
     }
 
     private IEnumerator checkforPiece()

@@ -2,12 +2,30 @@ using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
 using Wallop.Game.Flow;
+using Wallop.Game.Input;
+using Wallop.Game.Scene;
 
 namespace Wallop.Game.Core;
 
-/// <summary>The reward screen: pauses the game while open and shows the current reward's display.</summary>
+/// <summary>
+/// The reward screen: pauses the game while open and shows the current reward's display, named, with how many
+/// of its four pieces are in. After a short pause a tap, a click or Enter continues; left alone it continues
+/// by itself, but only well after it could be seen.
+/// </summary>
 public sealed class RewardScreen : Component
 {
+    private static readonly Dictionary<string, string> Titles = new()
+    {
+        ["chain"] = "GOLD CHAIN",
+        ["crown"] = "CROWN",
+        ["cap"] = "CAP",
+        ["hat"] = "JOKER HAT",
+        ["knuckle"] = "KNUCKLES",
+        ["lucky"] = "LUCKY BRACELET",
+        ["shoes"] = "SNEAKERS",
+        ["specs"] = "SPECS",
+    };
+
     public const string NewPieceTitle = "NEW PIECE!";
     public const string ViewOnlyTitle = "LUCKY BRACELET!";
 
@@ -22,6 +40,26 @@ public sealed class RewardScreen : Component
     /// </summary>
     public bool viewOnly;
 
+    /// <summary>The accessory's name and the pieces in, under the heading ("CROWN  2 of 4").</summary>
+    public Text? subtitle;
+
+    /// <summary>Shown once a tap or Enter continues.</summary>
+    public GameObject? continueHint;
+
+    private float shownFor;
+    private bool continueAsked;
+
+    /// <summary>A tap or Enter now continues.</summary>
+    public bool CanContinue => shownFor >= Tuning.RewardPauseSeconds;
+
+    /// <summary>The player asked to go on, or the screen has been up long enough to go on by itself.</summary>
+    public bool ShouldClose => (CanContinue && continueAsked) || shownFor >= Tuning.RewardAutoContinueSeconds;
+
+    public static string TitleOf(string reward) => Titles.GetValueOrDefault(reward, reward.ToUpperInvariant());
+
+    /// <summary>"2 of 4" for <paramref name="pieces"/> pieces in.</summary>
+    public static string PiecesIn(int pieces) => $"{Math.Clamp(pieces, 0, 4)} of 4";
+
     protected override void Awake() => Singletons.Claim(this);
 
     protected override void OnEnable()
@@ -31,7 +69,26 @@ public sealed class RewardScreen : Component
         var gm = GameManager.Instance(World)!;
         // The index may stand at the list's end until the next target repairs it; the first reward is shown then.
         var index = gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0;
+        shownFor = 0f;
+        continueAsked = false;
+        continueHint?.SetActive(false);
+        var name = gm.rewards[index].GetComponent<PieceHandler>()?.rewardName ?? "";
+        if (subtitle is not null) subtitle.Content = $"{TitleOf(name)}  {PiecesIn(gm.rewardPieceCount + (viewOnly ? 0 : 1))}";
         gm.rewards[index].SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        shownFor += World.Time.UnscaledDeltaTime;
+        if (!CanContinue) return;
+        if (continueHint is { ActiveSelf: false }) continueHint.SetActive(true);
+        if (World.Input.KeyDown(PrimaryButton.Key)) continueAsked = true;
+    }
+
+    /// <summary>A tap anywhere on the screen.</summary>
+    public void OnTap()
+    {
+        if (CanContinue) continueAsked = true;
     }
 
     protected override void OnDisable()

@@ -149,6 +149,15 @@ internal static class SceneScreens
         var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
         rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, Palette.InterfaceGold);
+        var subtitle = UiBuild.Box(world, "Subtitle", canvas.Transform, new Vector2(0.5f, 0.29f), new Vector2(1000f, 110f));
+        rewardScreen.subtitle = UiBuild.Label(subtitle, "", 72f, Color.White);
+        var hint = UiBuild.Box(world, "ContinueHint", canvas.Transform, new Vector2(0.5f, 0.86f), new Vector2(1000f, 110f));
+        UiBuild.Label(hint, "TAP TO CONTINUE", 64f, Color.White);
+        rewardScreen.continueHint = hint;
+        // Catches every tap on the screen: it continues, and never reaches the game behind.
+        var catcher = UiBuild.Area(world, "TapCatcher", canvas.Transform, Vector2.Zero, Vector2.One);
+        UiBuild.Fill(catcher, Color.Clear);
+        catcher.AddComponent<PointerDownEvents>().onPointerDown.Add(rewardScreen.OnTap);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
         var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);

@@ -173,6 +173,12 @@ public static class Tuning
     /// <summary>How long the bonus-complete screen is up before Next, Enter or a tap closes it.</summary>
     public const float BonusCompleteGuardSeconds = 0.5f;
 
+    /// <summary>How long the reward screen is up before a tap or Enter continues.</summary>
+    public const float RewardPauseSeconds = 1f;
+
+    /// <summary>How long the reward screen stays when nobody taps: long enough to see, then the game goes on.</summary>
+    public const float RewardAutoContinueSeconds = 3.5f;
+
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;
 

@@ -26,14 +26,15 @@ public sealed class Playthrough : IDisposable
     private const int FirstTap = 60;
     private const int TapEvery = 8;
     private const int StopConfirming = 1073;
-    private const int StopTapping = 1430;
+    private const int StopTapping = 1400;
     private const int Frames = 1610;
 
     // Enter closes the bonus complete screen, which wins the level.
-    private const int CloseBonusScreen = 1463;
+    private const int CloseBonusScreen = 1433;
 
     // Early and Dented are 80 frames (ten taps) apart: the same moment of a punch, with five crossings between.
-    // The break plays in slow motion, which holds everything after it back by about 73 frames.
+    // The break plays in slow motion, which holds everything after it back by about 73 frames; Enter closes
+    // the reward screen a second after it opens.
     private static readonly Dictionary<string, int> Moments = new()
     {
         [Early] = 180,
@@ -41,10 +42,10 @@ public sealed class Playthrough : IDisposable
         [Debris] = 390,
         [Reveal] = 613,
         [RewardScreen] = 723,
-        [BonusBanner] = 766,
-        [BonusPunch] = 823,
-        [BonusComplete] = 1453,
-        [Success] = 1600,
+        [BonusBanner] = 748,
+        [BonusPunch] = 860,
+        [BonusComplete] = 1423,
+        [Success] = 1570,
     };
 
     private readonly TempFolder temp = new();

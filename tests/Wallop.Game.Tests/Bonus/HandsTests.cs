@@ -49,6 +49,18 @@ public sealed class HandsTests
     }
 
     [Fact]
+    public void Taps_while_the_banner_is_up_punch_nothing_the_countdown_has_not_begun()
+    {
+        using var round = new BonusRound();
+        round.Start();
+        round.Game.Host.Click(GameHarness.Centre);
+        round.Game.RunFor(0.5f);
+        Assert.True(round.Bonus.bonusText.ActiveSelf);
+        Assert.Equal(0, round.Hands.hitCount);
+        Assert.Equal(0, round.Game.Manager.totalEarn);
+    }
+
+    [Fact]
     public void A_second_tap_during_a_punch_sends_the_other_hand_and_both_pay()
     {
         using var round = new BonusRound();

@@ -74,14 +74,19 @@ public sealed class ScreensTests
     }
 
     [Fact]
-    public void The_screen_follows_a_setting_changed_while_it_is_up()
+    public void The_screen_follows_M_and_a_fullscreen_key_while_it_is_up()
     {
         using var game = new GameHarness();
         Settings(game).GameObject.SetActive(true);
-        AudioManager.Instance(game.World)!.SetMusicOnOff();
+        game.Host.PressKey(AudioManager.MuteKey);
         DisplaySettings.SetFullscreen(game.World, true);
-        game.Step();
+        game.Step(2);
         Assert.Equal(("OFF", "ON"), (State(Switch(game, "SOUND")), State(Switch(game, "FULLSCREEN"))));
+        Assert.Equal(1, game.Store.GetInt("IsSoundOn", 0));
+
+        Switch(game, "SOUND").OnClick.Invoke();
+        Assert.True(AudioManager.IsSoundOn(game.World));
+        Assert.Equal(0, game.Store.GetInt("IsSoundOn", 1));
     }
 
     [Fact]

@@ -97,8 +97,9 @@ public sealed class BreakingTests
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
         Assert.True(game.Manager.rewards[0].ActiveSelf);
 
+        // Left alone, the reward screen goes on by itself once it has been up 3.5 s.
         game.Host.WaitUntil(() => !game.Ui.rewardScreen.ActiveSelf, 300);
-        Assert.InRange(Since(), 5.0, 5.09);
+        Assert.InRange(Since(), 7.0, 7.09);
         Assert.Equal(1, game.Store.GetInt("PieceCount"));
         game.Step(2);
         Assert.False(Alive.Is(target));
@@ -108,7 +109,7 @@ public sealed class BreakingTests
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
 
         game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 300);
-        Assert.InRange(Since(), 6.5, 6.61);
+        Assert.InRange(Since(), 8.5, 8.61);
     }
 
     [Fact]

@@ -191,4 +191,39 @@ public sealed class RewardTests
         Assert.True(pieces[0].ActiveSelf);
         Assert.All(pieces.Skip(1), p => Assert.False(p.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reward_screen_names_the_accessory_counts_the_pieces_and_a_tap_or_Enter_goes_on_only_after_a_pause(bool enter)
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", 1);
+        });
+        game.StartLevel();
+        BreakTarget(game);
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
+        var screen = game.Ui.rewardScreen.GetComponent<Wallop.Game.Core.RewardScreen>()!;
+        Assert.Equal("CROWN  2 of 4", screen.subtitle!.Content);
+        Assert.False(screen.continueHint!.ActiveSelf);
+
+        void GoOn()
+        {
+            if (enter) game.Host.PressKey(Wallop.Game.Input.PrimaryButton.Key);
+            else game.Host.Click(GameHarness.Centre);
+            game.Step(3);
+        }
+
+        // Straight away, mashing goes nowhere: the player sees the piece first.
+        GoOn();
+        Assert.True(game.Ui.rewardScreen.ActiveSelf);
+        game.RunFor(1f);
+        Assert.True(screen.continueHint.ActiveSelf);
+        GoOn();
+        Assert.False(game.Ui.rewardScreen.ActiveSelf);
+        Assert.Equal(2, game.Store.GetInt("PieceCount"));
+        Assert.Equal(0, game.Main.hitCount);
+    }
 }
