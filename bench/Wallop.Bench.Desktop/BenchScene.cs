@@ -23,13 +23,14 @@ internal sealed record BenchScene(string Name, string Description, string SavedG
     public static readonly BenchScene[] All =
     [
         new("break", "a target breaking: debris flying, coin pop-ups, the reward piece rising",
-            """{"int": {"hitPower": 30}, "float": {}, "string": {}}""", MeasureFrom: 340,
+            """{"int": {"Tutorial": 1, "hitPower": 30}, "float": {}, "string": {}}""", MeasureFrom: 340,
             frames => Taps(frames, confirm: false)),
         new("helpers", "three helpers and the main character punching one target, pop-ups from every glove",
-            """{"int": {"HelpCount": 3, "Bot0": 2, "Bot1": 3, "Bot2": 4}, "float": {}, "string": {}}""", MeasureFrom: 240,
+            // The save of bench/busy-scene: a level-3 character and helpers of levels 2, 3 and 1 with sledgehammers.
+            """{"int": {"Tutorial": 1, "HelpCount": 3, "Bot0": 2, "Bot1": 3, "Bot2": 1, "DefCharLvl": 3, "HelperUpLevel": 6, "MergeUpLevel": 3, "WeaponUpLevel": 4, "ToolIndex": 3, "hitPower": 21, "hitVal": 60, "IncomeUpLevel": 5, "Coins": 25000, "crown": 1, "chain": 1, "specs": 1}, "float": {}, "string": {}}""", MeasureFrom: 240,
             frames => Taps(frames, confirm: false)),
         new("bonus", "the bonus round: first-person gloves smashing a stage, pieces and pop-ups flying",
-            """{"int": {"hitPower": 30, "bonusC": 2}, "float": {}, "string": {}}""", MeasureFrom: 760,
+            """{"int": {"Tutorial": 1, "hitPower": 30, "bonusC": 2}, "float": {}, "string": {}}""", MeasureFrom: 760,
             frames => Taps(frames, confirm: true)),
     ];
 }

@@ -6,6 +6,7 @@ namespace Wallop.Game.Tests.Soak;
 /// The short form of the long run with random input (<c>Wallop.Bench soak</c> plays 500,000 frames): nothing
 /// may fail, and neither the world's objects nor the managed heap may keep growing.
 /// </summary>
+[Collection(WholeProcessCollection.Name)]
 public sealed class SoakTests
 {
     [Fact]
