@@ -5,7 +5,7 @@ namespace Wallop.Game.Scene.Models;
 
 /// <summary>
 /// A cash machine: blue cabinet on a dark plinth, a lit screen, a keypad shelf, a silver cash door and a
-/// gold coin sign on top. Chunks come off from the top down.
+/// gold coin on top, ringed like the coin icon. Chunks come off from the top down.
 /// </summary>
 public static class AtmDesign
 {
@@ -24,9 +24,8 @@ public static class AtmDesign
         parts.Add(new PropPart("Coin", 0, new Vector3(0f, 1.83f, 0f),
         [
             new PropPiece(PieceShape.Cylinder, new Vector3(0.42f, 0.08f, 0.42f), Vector3.Zero, Palette.Gold, new Vector3(90f, 0f, 0f)),
-            PropPiece.Box(new Vector3(0.05f, 0.26f, 0.1f), Vector3.Zero, Palette.DeepGold),
-            PropPiece.Box(new Vector3(0.18f, 0.045f, 0.1f), new Vector3(0f, 0.065f, 0f), Palette.DeepGold),
-            PropPiece.Box(new Vector3(0.18f, 0.045f, 0.1f), new Vector3(0f, -0.065f, 0f), Palette.DeepGold),
+            new PropPiece(PieceShape.Cylinder, new Vector3(0.32f, 0.1f, 0.32f), Vector3.Zero, Palette.DeepGold, new Vector3(90f, 0f, 0f)),
+            new PropPiece(PieceShape.Cylinder, new Vector3(0.24f, 0.12f, 0.24f), Vector3.Zero, Palette.Gold, new Vector3(90f, 0f, 0f)),
         ]));
         parts.Add(new PropPart("SignPost", 0, new Vector3(0f, 1.63f, 0f),
         [
