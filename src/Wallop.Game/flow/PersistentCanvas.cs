@@ -1,4 +1,5 @@
 using Wallop.Engine.Core;
+using Wallop.Game.Economy;
 using Wallop.Engine.UI;
 
 namespace Wallop.Game.Flow;
@@ -9,5 +10,5 @@ public sealed class PersistentCanvas : Component
     public Text coinTxt = null!;
     public Button btn = null!;
 
-    protected override void OnEnable() => coinTxt.Content = UiManager.Instance(World)!.TotalCoins.ToString();
+    protected override void OnEnable() => coinTxt.Content = BalanceText.Of(UiManager.Instance(World)!.TotalCoins);
 }

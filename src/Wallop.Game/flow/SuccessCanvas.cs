@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Game.Economy;
 using Wallop.Engine.Particles;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
@@ -73,7 +74,7 @@ public sealed class SuccessCanvas : Component
         }
         var seconds = coinAnims.Count > 0 ? coinAnims[0].Clip?.Length ?? 0f : 0f;
         var coinTxt = ui.allCanvas.persistent.coinTxt;
-        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, ui.TotalCoins.ToString(), seconds,
+        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, BalanceText.Of(ui.TotalCoins), seconds,
                 richText: true, ScrambleMode.Numerals)
             .SetTarget(coinTxt);
     }

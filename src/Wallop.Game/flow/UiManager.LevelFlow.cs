@@ -1,5 +1,6 @@
 using System.Collections;
 using Wallop.Engine.Routines;
+using Wallop.Game.Economy;
 using Wallop.Game.Platform;
 using Wallop.Game.Services;
 using Wallop.Game.Util;
@@ -65,7 +66,7 @@ public sealed partial class UiManager
     {
         var before = TotalCoins;
         success.Pay(coins);
-        allCanvas.persistent.coinTxt.Content = before.ToString();
+        allCanvas.persistent.coinTxt.Content = BalanceText.Of(before);
         SetCoinTextPlayArea(TotalCoins, seconds);
     }
 

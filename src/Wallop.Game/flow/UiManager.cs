@@ -120,7 +120,7 @@ public sealed partial class UiManager : Component
     }
 
     /// <summary>Writes the balance into the persistent screen's coin text.</summary>
-    public void ShowCoins() => allCanvas.persistent.coinTxt.Content = TotalCoins.ToString();
+    public void ShowCoins() => allCanvas.persistent.coinTxt.Content = BalanceText.Of(TotalCoins);
 
     public void RestartGame() => World.LoadScene(0);
 
@@ -131,7 +131,7 @@ public sealed partial class UiManager : Component
     public void SetCoinTextPlayArea(int coins, float duration)
     {
         var coinTxt = allCanvas.persistent.coinTxt;
-        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, coins.ToString(), duration, richText: true, ScrambleMode.None)
+        TweenSystem.For(World).Text(() => coinTxt.Content, t => coinTxt.Content = t, BalanceText.Of(coins), duration, richText: true, ScrambleMode.None)
             .SetTarget(coinTxt);
     }
 

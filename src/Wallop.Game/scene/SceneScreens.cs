@@ -22,6 +22,10 @@ namespace Wallop.Game.Scene;
 internal static class SceneScreens
 {
     public const float TopBand = 0.12f;
+    public const float CoinIconCentre = 0.3f;
+    public const float CoinIconSize = 120f;
+    public const float CoinTextGap = 20f;
+    public const float CoinFontSize = 95f;
     public const float BottomBand = 0.75f;
 
     /// <summary>Where the reward screen's stage stands, far from the level, seen only by its own camera.</summary>
@@ -55,10 +59,13 @@ internal static class SceneScreens
         var band = UiBuild.Area(world, "CoinBand", root, Vector2.Zero, new Vector2(1f, TopBand));
         // The band catches the pointer, so a click on the balance is not a punch.
         UiBuild.Fill(band, new Color(0.1f, 0.08f, 0.2f, 0.35f));
-        var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(0.3f, 0.5f), new Vector2(120f, 120f));
-        UiBuild.Fill(icon, Palette.InterfaceGold, cornerRadius: 60f, catchesPointer: false);
-        var coins = UiBuild.Box(world, "CoinText", band.Transform, new Vector2(0.55f, 0.5f), new Vector2(520f, 150f));
-        var coinTxt = UiBuild.Label(coins, "", 115f, Palette.White);
+        var icon = UiBuild.Box(world, "CoinIcon", band.Transform, new Vector2(CoinIconCentre, 0.5f), new Vector2(CoinIconSize, CoinIconSize));
+        UiBuild.Fill(icon, Palette.InterfaceGold, cornerRadius: CoinIconSize / 2f, catchesPointer: false);
+        // The balance starts a gap right of the icon and grows rightwards, so no balance can reach the icon.
+        var coins = UiBuild.Area(world, "CoinText", band.Transform,
+            new Vector2(CoinIconCentre + (CoinIconSize / 2f + CoinTextGap) / 1080f, 0f), new Vector2(0.91f - (60f + CoinTextGap) / 1080f, 1f));
+        var coinTxt = UiBuild.Label(coins, "", CoinFontSize, Palette.White);
+        coinTxt.HorizontalAlign = HorizontalAlignment.Left;
 
         var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, 0.66f), new Vector2(560f, 170f));
         UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f), cornerRadius: 40f);

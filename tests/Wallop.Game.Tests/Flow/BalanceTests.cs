@@ -27,7 +27,7 @@ public sealed class BalanceTests
         game.PrimeCrossing();
         game.Tap();
         Assert.Equal(int.MaxValue, game.Coins);
-        Assert.Equal(int.MaxValue.ToString(), Shown(game));
+        Assert.Equal("2147.48M", Shown(game));
     }
 
     [Fact]
