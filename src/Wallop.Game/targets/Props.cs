@@ -83,8 +83,7 @@ public sealed class Props : Component
         num = saved.Dents * HitRules.DentStep;
         SMr.SetBlendShapeWeight(0, Math.Min(num, HitRules.FullDent));
         if (!HitRules.DentedThrough(num)) return;
-        blendObj.SetActive(false);
-        breakAbleObj.SetActive(true);
+        TargetSteps.SwapToPreCut(blendObj, breakAbleObj);
         isBreakable = true;
         for (var i = 0; i < saved.ChunksFreed; i++)
         {
@@ -132,8 +131,7 @@ public sealed class Props : Component
             }
             if (HitRules.DentedThrough(num))
             {
-                blendObj.SetActive(false);
-                breakAbleObj.SetActive(true);
+                TargetSteps.SwapToPreCut(blendObj, breakAbleObj);
                 isBreakable = true;
             }
         }

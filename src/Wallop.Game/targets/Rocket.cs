@@ -89,8 +89,7 @@ public sealed class Rocket : Component
             }
             if (HitRules.DentedThrough(num))
             {
-                blendObj.SetActive(false);
-                breakAbleObj.SetActive(true);
+                TargetSteps.SwapToPreCut(blendObj, breakAbleObj);
                 isBreakable = true;
             }
         }

@@ -86,8 +86,7 @@ public sealed class SafeBox : Component
             }
             if (HitRules.DentedThrough(num))
             {
-                blendObj.SetActive(false);
-                breakAbleObj.SetActive(true);
+                TargetSteps.SwapToPreCut(blendObj, breakAbleObj);
                 isBreakable = true;
             }
         }

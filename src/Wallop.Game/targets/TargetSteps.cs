@@ -114,6 +114,13 @@ public static class TargetSteps
         UiManager.Instance(world)?.SlowFastTime(true);
     }
 
+    /// <summary>The dent went through: the intact model gives way to the pre-cut one, whose chunks can now come off.</summary>
+    public static void SwapToPreCut(GameObject body, GameObject preCut)
+    {
+        body.SetActive(false);
+        preCut.SetActive(true);
+    }
+
     /// <summary>A live copy of an effect template.</summary>
     public static GameObject Spawn(World world, GameObject template, Vector3 position, Quaternion rotation)
     {

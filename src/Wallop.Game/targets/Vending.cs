@@ -123,8 +123,7 @@ public sealed class Vending : Component
             }
             if (HitRules.DentedThrough(num))
             {
-                blendObj.SetActive(false);
-                breakAbleObj.SetActive(true);
+                TargetSteps.SwapToPreCut(blendObj, breakAbleObj);
                 isBreakable = true;
             }
         }
