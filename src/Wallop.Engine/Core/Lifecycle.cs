@@ -75,15 +75,30 @@ internal sealed class Lifecycle(World world)
         {
             var c = _pendingStart[i];
             c.StartQueued = false;
-            if (c.Started || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
-            world.Guard(c, static c => c.CallStart());
-            var hooks = ComponentHooks.Of(c.GetType());
-            if (hooks.FixedUpdate) FixedUpdaters.Add(c);
-            if (hooks.Update) Updaters.Add(c);
-            if (hooks.LateUpdate) LateUpdaters.Add(c);
+            Begin(c);
         }
         _pendingStart.RemoveRange(0, count);
+    }
+
+    /// <summary>
+    /// A component waiting for the start commit that hears a physics call first (its object appeared where a
+    /// collider already is) starts at once, so no call-back ever runs before its start. Its queue entry is
+    /// then passed over at the commit.
+    /// </summary>
+    public void StartEarly(Component c)
+    {
+        if (c.StartQueued) Begin(c);
+    }
+
+    private void Begin(Component c)
+    {
+        if (c.Started || !c.IsActiveAndEnabled) return;
+        c.Started = true;
+        world.Guard(c, static c => c.CallStart());
+        var hooks = ComponentHooks.Of(c.GetType());
+        if (hooks.FixedUpdate) FixedUpdaters.Add(c);
+        if (hooks.Update) Updaters.Add(c);
+        if (hooks.LateUpdate) LateUpdaters.Add(c);
     }
 
     /// <summary>Stops the component's routines and delayed calls and, if it was enabled, disables it.</summary>

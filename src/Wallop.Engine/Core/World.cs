@@ -356,6 +356,8 @@ public sealed class World
 
     internal void RegisterCopiedComponent(Component c) => OnComponentAdded(c);
 
+    internal void StartEarly(Component c) => _lifecycle.StartEarly(c);
+
     /// <summary>The template copier's reusable tables, so that copying an effect on every hit allocates less.</summary>
     internal Stack<(Dictionary<object, object> Map, List<(Component Source, Component Copy)> Components)> CopyScratch { get; } = new();
 

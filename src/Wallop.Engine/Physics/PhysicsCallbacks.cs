@@ -5,6 +5,7 @@ namespace Wallop.Engine.Physics;
 /// <summary>
 /// Delivers trigger and collision calls to every live component on the collider's object, and on its
 /// rigidbody's object when that is another one. Disabled components hear them too, so they can enable themselves.
+/// A component still waiting for its start gets it first.
 /// </summary>
 internal static class PhysicsCallbacks
 {
@@ -33,6 +34,7 @@ internal static class PhysicsCallbacks
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
+            if (!c.Started) target.World.StartEarly(c);
             try
             {
                 call(c, argument);

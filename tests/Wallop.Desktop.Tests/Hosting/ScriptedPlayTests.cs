@@ -117,6 +117,24 @@ public sealed class ScriptedPlayTests : IDisposable
         return script.ToString();
     }
 
+    [Fact]
+    public void SixtyThousandFramesWithEveryKeyAndFewConfirmationsSaveOnlyWhatTheGameAccepts()
+    {
+        // Taps alone, and every 600 frames the next of the game's keys: screens wait longer for their button,
+        // and a new target can appear right under a glove. The check on the saves is in Play.
+        string[] keys = ["1", "2", "3", "4", "ENTER", "SPACE", "M", "ESCAPE", "ESCAPE"];
+        var script = new StringBuilder();
+        for (var frame = 60; frame < 60_000; frame += 8)
+        {
+            script.Append(frame).Append(" click 0.5 0.5\n");
+            if (frame % 600 == 300) script.Append(frame).Append(" key ").Append(keys[frame / 600 % keys.Length]).Append('\n');
+        }
+
+        var (data, _) = Play(60_000, script.ToString());
+
+        Assert.True(Ints(data)["objNum"] >= 1, "no target was broken");
+    }
+
     /// <summary>The taps with Enter, and every 600 frames the next of the keys 1, 2, 3 and 4.</summary>
     private static string TapsWithUpgradeKeys(int frames)
     {
@@ -142,6 +160,9 @@ public sealed class ScriptedPlayTests : IDisposable
             window: false);
         var elapsed = DateTime.UtcNow - started;
         Assert.True(result.ExitCode == 0, $"wallop exited with {result.ExitCode}:\n{result.Errors}");
+        // Whatever the game saves during play it must accept when it reads it back.
+        var refused = File.ReadLines(Path.Combine(data, "log.txt")).Where(line => line.Contains("Saved \"") && line.Contains(" outside ")).ToList();
+        Assert.True(refused.Count == 0, "the game saved values it then refused:\n" + string.Join("\n", refused));
         return (data, elapsed);
     }
 

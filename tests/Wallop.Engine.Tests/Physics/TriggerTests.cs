@@ -178,4 +178,29 @@ public class TriggerTests
         Assert.Equal(new[] { "crate" }, log.Entered);
         Assert.True(crate.IsSleeping);
     }
+
+    private sealed class StartFirstLog : Component
+    {
+        public bool HasStarted;
+        public readonly List<bool> StartedAtEntry = new();
+
+        protected override void Start() => HasStarted = true;
+
+        protected override void OnTriggerEnter(Collider other) => StartedAtEntry.Add(HasStarted);
+    }
+
+    [Fact]
+    public void An_object_placed_inside_a_trigger_starts_before_it_hears_the_entry()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("volume", new Vector3(0f, 1f, 0f), new Vector3(1f, 1f, 1f), trigger: true);
+        rig.Step();
+        // Placed between frames: the frame's physics step comes before its start commit.
+        var newcomer = rig.Box("newcomer", new Vector3(0f, 1f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
+        var log = newcomer.GameObject.AddComponent<StartFirstLog>();
+
+        rig.Step();
+
+        Assert.Equal([true], log.StartedAtEntry);
+    }
 }
