@@ -2,6 +2,7 @@ using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
+// Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless given).
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
@@ -31,6 +32,13 @@ if (args is ["soak", ..])
     Console.WriteLine($"errors {result.ComponentErrors}, error lines {result.ErrorLines.Count}, {started.Elapsed.TotalSeconds:F0} s, data in {folder}");
     foreach (var line in result.ErrorLines.Take(5)) Console.WriteLine(line);
     return result.ComponentErrors == 0 && result.ErrorLines.Count == 0 ? 0 : 1;
+}
+
+if (args is ["allocations", ..])
+{
+    var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+    AllocationPlay.Print(AllocationPlay.Play(frames));
+    return 0;
 }
 
 var chosen = args.Length == 0 ? cases.Keys.ToArray() : args;

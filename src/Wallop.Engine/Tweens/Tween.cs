@@ -13,10 +13,12 @@ public abstract class Tween
     private float _waited;
     private double _elapsed;
     private bool _begun;
+    // The target object's renewals when it was set: a pooled copy that came back is not the target any more.
+    private int _targetRenewals;
 
     private protected Tween(object? target, float duration)
     {
-        Target = target;
+        SetTargetObject(target);
         Duration = Math.Max(0f, duration);
     }
 
@@ -171,6 +173,7 @@ public abstract class Tween
     private Tween SetTargetObject(object? target)
     {
         Target = target;
+        _targetRenewals = TargetObject?.Renewals ?? 0;
         return this;
     }
 
@@ -188,5 +191,5 @@ public abstract class Tween
         Component component => Alive.Is(component),
         Transform transform => Alive.Is(transform),
         _ => true,
-    };
+    } && (TargetObject?.Renewals ?? 0) == _targetRenewals;
 }

@@ -129,8 +129,8 @@ public sealed class Hands : Component
         if (fist.Phase != Phase.Punch || !Positions.Coincide(fist.Hand.Position, fist.Target)) return;
         var at = fist.Target;
         var bonus = BonusLevel.Instance(World)!;
-        World.Instantiate(bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
-        World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
+        TargetSteps.Spawn(World, bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation);
+        World.InstantiatePooled(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
         // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
         var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);
