@@ -2,7 +2,8 @@ using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
-// Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless given).
+// Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless
+// given), in play and in bonus rounds.
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
@@ -37,7 +38,10 @@ if (args is ["soak", ..])
 if (args is ["allocations", ..])
 {
     var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+    Console.WriteLine("Play:");
     AllocationPlay.Print(AllocationPlay.Play(frames));
+    Console.WriteLine("Bonus rounds one after another:");
+    AllocationPlay.Print(AllocationPlay.Play(frames, bonusRounds: true));
     return 0;
 }
 

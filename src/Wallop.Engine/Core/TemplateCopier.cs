@@ -173,10 +173,9 @@ internal static class TemplateCopier
             Claim(value, current, map);
             var list = (IList)value;
             var into = (IList)current;
-            var elementType = type.GetGenericArguments()[0];
-            if (elementType.IsValueType && IsImmutable(elementType))
+            if (RefillerOf(type) is { } refill)
             {
-                RefillerOf(type)(value, current);
+                refill(value, current);
                 return current;
             }
             into.Clear();
@@ -196,12 +195,16 @@ internal static class TemplateCopier
         map[current] = current;
     }
 
-    private static readonly ConcurrentDictionary<Type, Action<object, object>> RefillerByType = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object>?> RefillerByType = new();
 
-    /// <summary>Refills a list of plain values from another of its type without boxing an element.</summary>
-    private static Action<object, object> RefillerOf(Type listType) => RefillerByType.GetOrAdd(listType, static t =>
-        typeof(TemplateCopier).GetMethod(nameof(Refill), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate<Action<object, object>>());
+    /// <summary>For a list of plain values, what refills it from another of its type without boxing an element; null for other lists.</summary>
+    private static Action<object, object>? RefillerOf(Type listType) => RefillerByType.GetOrAdd(listType, static t =>
+    {
+        var element = t.GetGenericArguments()[0];
+        if (!element.IsValueType || !IsImmutable(element)) return null;
+        return typeof(TemplateCopier).GetMethod(nameof(Refill), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(element).CreateDelegate<Action<object, object>>();
+    });
 
     private static void Refill<T>(object source, object into)
     {

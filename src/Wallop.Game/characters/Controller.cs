@@ -121,7 +121,7 @@ public sealed class Controller : Component
                 if (changeAnim > 5f)
                 {
                     anim.SetTrigger("Rand");
-                    Extensions.Wait(this, 1f, () => changeAnim = 0f);
+                    Invoke(nameof(ResetAnimChange), 1f);
                 }
                 else
                 {
@@ -137,6 +137,8 @@ public sealed class Controller : Component
         MergeBehavoiur();
         AutoHit();
     }
+
+    private void ResetAnimChange() => changeAnim = 0f;
 
     private void checkMat()
     {
