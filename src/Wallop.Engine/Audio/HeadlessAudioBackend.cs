@@ -14,8 +14,10 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public const int KeptRecords = 1_000;
 
     private readonly GameTime _time;
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    // Room for the voices of two rounds of forgetting (see Play), so a long run never grows them.
+    private readonly Dictionary<int, Voice> _voices = new(2 * ForgetEvery);
+    private readonly List<int> _ended = new(2 * ForgetEvery);
+    private const int ForgetEvery = 256;
     private int _lastVoice;
 
     public HeadlessAudioBackend(GameTime time) => _time = time;
@@ -26,7 +28,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, bool loop)
     {
         var voice = ++_lastVoice;
-        if (voice % 256 == 0) ForgetEndedVoices();
+        if (voice % ForgetEvery == 0) ForgetEndedVoices();
         _voices[voice] = new Voice(clip, loop, _time.UnscaledTimeSinceStart) { Volume = volume };
         Keep(Plays, new PlayRecord(clip.Name, volume, loop, _time.FrameCount));
         return voice;

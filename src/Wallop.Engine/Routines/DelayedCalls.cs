@@ -15,8 +15,9 @@ public sealed class DelayedCalls
 
     private readonly World _world;
     // Ordered by due time; calls due at the same time keep the order they were scheduled in.
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _firing = new();
+    // Room for as many calls as a busy scene keeps waiting, so scheduling does not grow the lists in play.
+    private readonly List<Pending> _pending = new(64);
+    private readonly List<Pending> _firing = new(64);
 
     internal DelayedCalls(World world) => _world = world;
 

@@ -36,6 +36,26 @@ public sealed class Hands : Component
         public Phase Phase;
         public Vector3 Target;
         public bool Breaking;
+
+        // The move under way: from where the hand was to where it goes, eased out over the punch's time.
+        public Vector3 From;
+        public Vector3 To;
+        public float Moved = float.PositiveInfinity;
+
+        public void MoveTo(Vector3 to)
+        {
+            From = Hand.Position;
+            To = to;
+            Moved = 0f;
+        }
+
+        public void Move(float deltaTime, float seconds)
+        {
+            if (Moved >= seconds) return;
+            Moved += deltaTime;
+            var t = seconds > 0f ? Moved / seconds : 1f;
+            Hand.Position = t >= 1f ? To : Vector3.Lerp(From, To, Easing.Evaluate(Ease.OutQuad, t));
+        }
     }
 
     public float hitSpeed = 0.12f;
@@ -76,6 +96,9 @@ public sealed class Hands : Component
         if (left is null || right is null) return;
         TapCheck();
         while (waiting.Count > 0 && FreeFist() is { } fist) Send(fist, waiting.Dequeue());
+        // The hands move themselves rather than through tweens, so a punch allocates nothing.
+        left.Move(World.Time.DeltaTime, hitSpeed);
+        right.Move(World.Time.DeltaTime, hitSpeed);
         Advance(left);
         Advance(right);
         Arrive(left);
@@ -103,7 +126,7 @@ public sealed class Hands : Component
 
     private void Send(Fist fist, Vector3 target)
     {
-        fist.Hand.MoveTo(fist.Back, hitSpeed);
+        fist.MoveTo(fist.Back);
         fist.Animator.SetTrigger("Hit");
         fist.Phase = Phase.PullBack;
         fist.Target = target;
@@ -120,7 +143,7 @@ public sealed class Hands : Component
     private void Advance(Fist fist)
     {
         if (fist.Phase != Phase.PullBack || !Positions.Coincide(fist.Hand.Position, fist.Back)) return;
-        fist.Hand.MoveTo(fist.Target, hitSpeed);
+        fist.MoveTo(fist.Target);
         fist.Phase = Phase.Punch;
     }
 
@@ -137,6 +160,6 @@ public sealed class Hands : Component
         if (fist.Breaking) WorldFlags.Of(World).breakObj = false;
         fist.Phase = Phase.Rest;
         fist.Animator.SetTrigger("Idle");
-        fist.Hand.MoveTo(fist.Rest, hitSpeed);
+        fist.MoveTo(fist.Rest);
     }
 }
