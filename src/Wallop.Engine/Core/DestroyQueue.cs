@@ -14,6 +14,8 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
     private List<Component> _components = new();
     private List<Component> _drainingComponents = new();
     private readonly List<GameObject> _returned = new();
+    // Objects that lost a component while they stay; only their component lists need pruning.
+    private readonly List<GameObject> _prunable = new();
     private bool _removed;
 
     public void Destroy(GameObject obj, float delaySeconds)
@@ -62,7 +64,11 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
 
             (_drainingComponents, _components) = (_components, _drainingComponents);
             foreach (var c in _drainingComponents)
-                if (!c.IsDestroyed) DestroyComponentNow(c);
+            {
+                if (c.IsDestroyed) continue;
+                DestroyComponentNow(c);
+                _prunable.Add(c.GameObject);
+            }
             _drainingComponents.Clear();
         }
         if (_removed) RemoveDestroyed();
@@ -118,7 +124,8 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
     private void RemoveDestroyed()
     {
         _removed = false;
-        objects.RemoveDestroyed();
+        objects.RemoveDestroyed(_prunable);
+        _prunable.Clear();
         lifecycle.RemoveDestroyed();
     }
 }
