@@ -253,6 +253,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var t = rb.Transform;
         PlaceBody(body, t.Position, t.Rotation, out rb.PushedPosition, out rb.PushedRotation);
         rb.SyncedVersion = t.Version;
+        rb.SyncedWorldVersion = t.WorldVersion;
         body.BeginCollide += _contacts.Record;
         rb.Body = body;
         rb.Attached ??= new List<Collider>();
@@ -295,6 +296,7 @@ public sealed class PhysicsSystem : IWorldSystem
             c.Body = body;
             c.OnOwnerBody = false;
         }
+        c.SyncedWorldVersion = c.Transform.WorldVersion;
         owner?.Attached!.Add(c);
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -335,6 +337,8 @@ public sealed class PhysicsSystem : IWorldSystem
 
     // ---- Poses -------------------------------------------------------------------------------
 
+    // Only what moved since the last step is pushed: a transform's world version tells whether its pose,
+    // or a parent's, changed since it was read.
     private void TakePosesFromTransforms()
     {
         foreach (var rb in _bodies)
@@ -350,8 +354,10 @@ public sealed class PhysicsSystem : IWorldSystem
             }
             else
             {
+                if (t.WorldVersion == rb.SyncedWorldVersion) continue;
                 var position = t.Position;
                 var rotation = t.Rotation;
+                rb.SyncedWorldVersion = t.WorldVersion;
                 if (position != rb.PushedPosition || rotation != rb.PushedRotation)
                     PlaceBody(body, position, rotation, out rb.PushedPosition, out rb.PushedRotation);
             }
@@ -359,6 +365,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
         foreach (var c in _colliders)
         {
+            if (c.Transform.WorldVersion == c.SyncedWorldVersion) continue;
             var scale = c.CurrentScale();
             var resized = scale != c.BuiltScale;
             if (resized)
@@ -373,6 +380,7 @@ public sealed class PhysicsSystem : IWorldSystem
                 if (position != c.PushedPosition || rotation != c.PushedRotation)
                     PlaceBody(c.Body!, position, rotation, out c.PushedPosition, out c.PushedRotation);
             }
+            c.SyncedWorldVersion = c.Transform.WorldVersion;
         }
     }
 

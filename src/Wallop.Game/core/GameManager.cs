@@ -90,7 +90,8 @@ public sealed class GameManager : Component
 
     protected override void Update()
     {
-        if (!isBonusLevel && !Alive.Is(ActiveObj)) selectPunchObj();
+        // Not while the reward screen is up: the broken target's reward is still being shown (and worn).
+        if (!isBonusLevel && !Alive.Is(ActiveObj) && UiManager.Instance(World)?.rewardScreen is not { ActiveSelf: true }) selectPunchObj();
         if (!checkPos) return;
         foreach (var helper in helpers)
             if (helper.GetComponent<Helpers>() is { } h) PlaceOnStandPoint(h, markTaken: false);

@@ -157,6 +157,9 @@ internal static class SceneScreens
         var screen = world.CreateObject("RewardScreen");
         var rewardScreen = screen.AddComponent<RewardScreen>();
         var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
+        // The panel below stays, dimmed: the reward is what the player looks at now.
+        var dim = UiBuild.Area(world, "PanelDim", canvas.Transform, new Vector2(0f, BottomBand), Vector2.One);
+        UiBuild.Fill(dim, Color.FromHex("#1E1537").WithAlpha(0.82f), catchesPointer: false);
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
         rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, Palette.InterfaceGold);
         var subtitle = UiBuild.Box(world, "Subtitle", canvas.Transform, new Vector2(0.5f, 0.29f), new Vector2(1000f, 110f));
@@ -170,17 +173,25 @@ internal static class SceneScreens
         catcher.AddComponent<PointerDownEvents>().onPointerDown.Add(rewardScreen.OnTap);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
-        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);
+        var cameraObject = world.CreateObject("RewardScreenCamera", new Vector3(0f, 0f, 3.2f), stage.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Priority = Tuning.RewardScreenCameraPriority;
-        // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
+        // Wide enough that a display (0.75 across) swinging round and its popping piece fit the narrow portrait width.
         camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex("#1E1537");
         var backdrop = world.CreateObject("Backdrop", new Vector3(0f, 0f, -3f), stage.Transform);
         var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
         backdropRenderer.Mesh = Primitives.Box(new Vector3(12f, 20f, 0.1f));
         backdropRenderer.Material = new Material(Color.FromHex("#2A1F4A")) { Unlit = true };
+        var halo = world.CreateObject("Halo", new Vector3(0f, 0f, -0.8f), stage.Transform);
+        var haloRenderer = halo.AddComponent<MeshRenderer>();
+        haloRenderer.Mesh = RewardModels.Halo;
+        haloRenderer.Material = RewardModels.HaloMaterial;
+        haloRenderer.CastsShadow = false;
         var displays = world.CreateObject("Displays", stage.Transform);
+        rewardScreen.stage = stage;
+        rewardScreen.turntable = displays.Transform;
+        rewardScreen.celebration = SceneCelebration.Build(world, screen);
         screen.SetActive(false);
         return (screen, displays.Transform);
     }
