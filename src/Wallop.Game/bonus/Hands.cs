@@ -74,6 +74,8 @@ public sealed class Hands : Component
     public Animator Ranim = null!;
     public int hitCount;
 
+    // The camera's jolt of a punch, kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? shake;
     [NotCopied] private Fist? left;
     [NotCopied] private Fist? right;
     [NotCopied] private Queue<Vector3> waiting = new();
@@ -133,7 +135,7 @@ public sealed class Hands : Component
         fist.Animator.SetTrigger("Hit");
         fist.Phase = Phase.PullBack;
         fist.Target = target;
-        if (!MotionSettings.ReduceMotion(World)) tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
+        if (!MotionSettings.ReduceMotion(World)) shake = shake?.Restart() ?? tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
 
         hitCount++;
         fist.Breaking = hitCount > 3;

@@ -68,6 +68,9 @@ public sealed class Controller : Component
     public bool isTap;
     private int tapsWaiting;
     private float sincePunch = float.PositiveInfinity;
+    // The chain's swing and its way back, kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? chainSwing;
+    [NotCopied] private Tween? chainBack;
 
     public Vector3 InitPos => initPos;
 
@@ -244,11 +247,11 @@ public sealed class Controller : Component
 
     private void SwingChain()
     {
-        chain.Transform.RotateLocalTo(new Vector3(0f, 50f, 0f), 1f, RotateMode.Fast);
+        chainSwing = chainSwing?.Restart() ?? chain.Transform.RotateLocalTo(new Vector3(0f, 50f, 0f), 1f, RotateMode.Fast);
         Invoke(nameof(chainRotateInit), 0.5f);
     }
 
-    private void chainRotateInit() => chain.Transform.RotateLocalTo(Vector3.Zero, 1f, RotateMode.Fast);
+    private void chainRotateInit() => chainBack = chainBack?.Restart() ?? chain.Transform.RotateLocalTo(Vector3.Zero, 1f, RotateMode.Fast);
 
     private void getData()
     {
