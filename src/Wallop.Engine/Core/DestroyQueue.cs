@@ -85,6 +85,13 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
         pool.Keep(copy);
     }
 
+    /// <summary>A pooled copy made ahead of need, not yet woken: destroyed at once, and kept at the next commit.</summary>
+    public void Retire(GameObject copy)
+    {
+        DestroyNow(copy);
+        _returned.Add(copy);
+    }
+
     /// <summary>Destroys the object and its tree at once, outside the queue: a scene reload.</summary>
     public void DestroyNow(GameObject obj)
     {

@@ -260,6 +260,32 @@ public sealed class World
     public GameObject InstantiatePooled(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Instantiate(template, parent, position, rotation, pooled: true);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> pooled copies of <paramref name="template"/> ahead of need, as a scene
+    /// loads, so that even the first ones asked for in play are renewed rather than copied. They never wake:
+    /// no component of theirs is called before one is taken. They join the pool at the end of the frame.
+    /// </summary>
+    public void PrewarmPool(GameObject template, int count)
+    {
+        if (!Alive.Is(template)) throw new ArgumentException("Cannot copy a destroyed object.", nameof(template));
+        CheckStructureOpen("copy an object");
+        _lifecycle.Hold();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var copy = TemplateCopier.Copy(template, this);
+                copy.PooledFrom = template;
+                _destroys.Retire(copy);
+            }
+        }
+        finally
+        {
+            _lifecycle.EndHold();
+        }
+        _lifecycle.WakeHeld();
+    }
+
     /// <summary>Destroyed pooled copies kept for reuse.</summary>
     internal int PooledCopies => _pool.Count;
 

@@ -163,6 +163,26 @@ public class PooledCopyTests : WorldTest
     }
 
     [Fact]
+    public void Copies_made_ahead_of_need_never_wake_and_are_the_ones_handed_out_first()
+    {
+        var template = MakeTemplate();
+        template.SetActive(true);
+        World.PrewarmPool(template, 2);
+        Host.Step();
+        Assert.Equal(2, World.PooledCopies);
+        Assert.DoesNotContain(World.Objects, o => o.Name == "spark" && o != template);
+
+        // A copy takes the template's state as it is when taken: here, a record of no calls.
+        template.GetComponent<Spark>()!.Calls.Clear();
+        var taken = Take(template);
+        Host.Step();
+
+        Assert.Equal(1, World.PooledCopies);
+        Assert.Equal(["awake", "enable", "start"], taken.GetComponent<Spark>()!.Calls);
+        Assert.Equal(1, World.Components<Spark>().Count(s => s.GameObject != template));
+    }
+
+    [Fact]
     public void A_particle_effect_shown_destroyed_and_shown_again_allocates_nothing_once_warm()
     {
         GameObject? template = null;
