@@ -21,6 +21,9 @@ internal static class BonusHandsModel
     /// <summary>How far behind the glove the wrist sits: the pull-back before each punch.</summary>
     private const float WristDistance = 0.45f;
 
+    // Made once and shared by every scene build: left hand first, then right.
+    private static readonly Lazy<(Mesh Arm, Mesh Glove, Mesh Cuff)>[] s_meshes = [new(() => Meshes(-1f)), new(() => Meshes(1f))];
+
     public static GameObject Build(World world, Transform parent, Camera bonusCam)
     {
         var root = world.CreateObject("BonusHands", parent);
@@ -40,17 +43,16 @@ internal static class BonusHandsModel
         var animator = hand.AddComponent<Animator>();
         animator.Controller = controller;
 
-        // The arm runs back toward the camera and down and out, so its far end stays off screen.
-        var armDirection = Vector3.Normalize(new Vector3(side * 0.5f, -1.2f, 4.5f));
-        SceneParts.Model(world, "Arm", hand.Transform, Vector3.Zero, ArmMesh(armDirection));
+        var meshes = s_meshes[side < 0f ? 0 : 1].Value;
+        SceneParts.Model(world, "Arm", hand.Transform, Vector3.Zero, meshes.Arm);
 
-        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, GloveMesh(side));
+        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, meshes.Glove);
         glove.Tag = FistTag;
         var fist = glove.AddComponent<SphereCollider>();
         fist.Radius = GloveRadius + 0.05f;
         fist.IsTrigger = true;
 
-        var wrist = SceneParts.Model(world, "Wrist", hand.Transform, armDirection * WristDistance, CuffMesh(armDirection));
+        var wrist = SceneParts.Model(world, "Wrist", hand.Transform, ArmDirection(side) * WristDistance, meshes.Cuff);
         wrist.Tag = FistTag;
         var cuff = wrist.AddComponent<SphereCollider>();
         cuff.Radius = 0.2f;
@@ -74,6 +76,12 @@ internal static class BonusHandsModel
         controller.AddAnyStateTransition("Idle", 0.12f).WhenTriggered("Idle");
         return controller;
     }
+
+    /// <summary>The arm runs back toward the camera and down and out, so its far end stays off screen.</summary>
+    private static Vector3 ArmDirection(float side) => Vector3.Normalize(new Vector3(side * 0.5f, -1.2f, 4.5f));
+
+    private static (Mesh Arm, Mesh Glove, Mesh Cuff) Meshes(float side) =>
+        (ArmMesh(ArmDirection(side)), GloveMesh(side), CuffMesh(ArmDirection(side)));
 
     private static Mesh GloveMesh(float side)
     {
