@@ -1,10 +1,6 @@
 using System.Numerics;
-using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
-using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
-using Wallop.Engine.Tweens;
-using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
@@ -23,11 +19,6 @@ public static class GameScene
 
     private static void Build(World world)
     {
-        TweenSystem.For(world);
-        PhysicsSystem.For(world);
-        EventSystem.For(world);
-        AudioSystem.For(world);
-
         var templates = world.CreateObject("Templates");
         templates.SetActive(false);
 
