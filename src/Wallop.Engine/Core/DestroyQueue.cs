@@ -10,6 +10,8 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
     private readonly List<GameObject> _objects = new();
     private readonly List<(GameObject Target, double At)> _timed = new();
     private readonly List<Component> _components = new();
+    // Objects that lost a component while they stay; only their component lists need pruning.
+    private readonly List<GameObject> _prunable = new();
     private bool _removed;
 
     public void Destroy(GameObject obj, float delaySeconds)
@@ -55,7 +57,11 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
             var components = _components.ToArray();
             _components.Clear();
             foreach (var c in components)
-                if (!c.IsDestroyed) DestroyComponentNow(c);
+            {
+                if (c.IsDestroyed) continue;
+                DestroyComponentNow(c);
+                _prunable.Add(c.GameObject);
+            }
         }
         if (_removed) RemoveDestroyed();
     }
@@ -98,7 +104,8 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
     private void RemoveDestroyed()
     {
         _removed = false;
-        objects.RemoveDestroyed();
+        objects.RemoveDestroyed(_prunable);
+        _prunable.Clear();
         lifecycle.RemoveDestroyed();
     }
 }

@@ -5,7 +5,8 @@ namespace Wallop.Engine.Core;
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent.
 /// Axes: right-handed, +Y up, +X right, forward is -Z (the way cameras look).
-/// World values are computed from the parent chain on every read, so they are never stale.
+/// World values are cached and recomputed on the first read after this transform or one above it changed
+/// (a change marks the whole subtree below it stale), so they are never stale and cost one step each.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +14,16 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The cached world pose. A stale transform has only stale transforms below it, so marking stops at one
+    // that is stale already, and refreshing one refreshes its parents first.
+    private bool _worldStale = true;
+    private bool _inverseStale = true;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private Matrix4x4 _localToWorld;
+    private Matrix4x4 _worldToLocal;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -25,22 +36,28 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform's local pose, for caches that watch it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Changes after any change of the world pose (its own local pose, a parent's, or a new parent) once the
+    /// pose has been read since: a cache that reads the pose and then keeps this number sees every move.
+    /// </summary>
+    public int WorldVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; LocalChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); LocalChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; LocalChanged(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -51,13 +68,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        get { RefreshWorld(); return _position; }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get { RefreshWorld(); return _rotation; }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -68,7 +85,10 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring the skew that rotated non-uniform parents would add.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get { RefreshWorld(); return _lossyScale; }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -78,9 +98,60 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Row-vector matrix: <c>Vector3.Transform(local, m)</c> gives the world point.</summary>
-    public Matrix4x4 LocalToWorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorldMatrix;
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get { RefreshWorld(); return _localToWorld; }
+    }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            if (_inverseStale)
+            {
+                _worldToLocal = Matrix4x4.Invert(_localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
+        }
+    }
+
+    private void LocalChanged()
+    {
+        Version++;
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        _inverseStale = true;
+        WorldVersion++;
+        foreach (var child in _children) child.MarkWorldStale();
+    }
+
+    private void RefreshWorld()
+    {
+        if (!_worldStale) return;
+        if (Parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+            _localToWorld = LocalMatrix;
+        }
+        else
+        {
+            var parentMatrix = Parent.LocalToWorldMatrix;
+            _position = Vector3.Transform(_localPosition, parentMatrix);
+            _rotation = Parent._rotation * _localRotation;
+            _lossyScale = Parent._lossyScale * _localScale;
+            _localToWorld = LocalMatrix * parentMatrix;
+        }
+        _worldStale = false;
+    }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
@@ -137,6 +208,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkWorldStale();
 
         if (keepWorldPose)
         {

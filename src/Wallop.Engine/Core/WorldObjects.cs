@@ -42,10 +42,11 @@ internal sealed class WorldObjects
         return null;
     }
 
-    public void RemoveDestroyed()
+    /// <summary>Forgets destroyed objects, and the destroyed components of <paramref name="lostComponents"/>.</summary>
+    public void RemoveDestroyed(List<GameObject> lostComponents)
     {
         _all.RemoveAll(static o => o.IsDestroyed);
-        foreach (var obj in _all) obj.ComponentList.RemoveAll(static c => c.IsDestroyed);
+        foreach (var obj in lostComponents) obj.ComponentList.RemoveAll(static c => c.IsDestroyed);
         foreach (var registry in _registries.Values) registry.RemoveDestroyed();
     }
 }

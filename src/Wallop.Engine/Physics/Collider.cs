@@ -29,6 +29,9 @@ public abstract class Collider : Component
     [NotCopied] internal Vector3 BuiltScale;
     [NotCopied] internal Vector3 PushedPosition;
     [NotCopied] internal Quaternion PushedRotation;
+    /// <summary>The transform's world version when the physics last took the shape's pose and scale.</summary>
+    [NotCopied] internal int SyncedWorldVersion = -1;
+    private Vector3 _center;
 
     public bool IsTrigger
     {
@@ -54,7 +57,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>The shape's centre in the collider's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            SyncedWorldVersion = -1;
+        }
+    }
 
     /// <summary>The rigidbody this collider belongs to (the nearest in its parents), while it is in the physics world.</summary>
     public Rigidbody? AttachedRigidbody => Owner;

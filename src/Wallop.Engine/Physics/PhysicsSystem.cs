@@ -78,7 +78,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
     public void SceneUnloading()
     {
-        // Everything still enlisted is rebuilt in a fresh engine world; the scene's objects delist as they go.
+        // Everything still enlisted is rebuilt in the emptied engine world; the scene's objects delist as they go.
         foreach (var rb in _bodies)
         {
             rb.Body = null;
@@ -94,8 +94,9 @@ public sealed class PhysicsSystem : IWorldSystem
         _colliders.Clear();
         _triggers.Clear();
         _triggerPairs.Clear();
-        _engine?.Dispose();
-        _engine = null;
+        // The engine world is emptied, not replaced: making a new one zeroes megabytes of buffers, a
+        // stall in the frame that loads the next level.
+        _engine?.Clear();
     }
 
     // ---- Queries -------------------------------------------------------------------------------
@@ -253,6 +254,7 @@ public sealed class PhysicsSystem : IWorldSystem
         var t = rb.Transform;
         PlaceBody(body, t.Position, t.Rotation, out rb.PushedPosition, out rb.PushedRotation);
         rb.SyncedVersion = t.Version;
+        rb.SyncedWorldVersion = t.WorldVersion;
         body.BeginCollide += _contacts.Record;
         rb.Body = body;
         rb.Attached ??= new List<Collider>();
@@ -295,6 +297,7 @@ public sealed class PhysicsSystem : IWorldSystem
             c.Body = body;
             c.OnOwnerBody = false;
         }
+        c.SyncedWorldVersion = c.Transform.WorldVersion;
         owner?.Attached!.Add(c);
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -335,6 +338,8 @@ public sealed class PhysicsSystem : IWorldSystem
 
     // ---- Poses -------------------------------------------------------------------------------
 
+    // Only what moved since the last step is pushed: a transform's world version tells whether its pose,
+    // or a parent's, changed since it was read.
     private void TakePosesFromTransforms()
     {
         foreach (var rb in _bodies)
@@ -350,8 +355,10 @@ public sealed class PhysicsSystem : IWorldSystem
             }
             else
             {
+                if (t.WorldVersion == rb.SyncedWorldVersion) continue;
                 var position = t.Position;
                 var rotation = t.Rotation;
+                rb.SyncedWorldVersion = t.WorldVersion;
                 if (position != rb.PushedPosition || rotation != rb.PushedRotation)
                     PlaceBody(body, position, rotation, out rb.PushedPosition, out rb.PushedRotation);
             }
@@ -359,6 +366,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
         foreach (var c in _colliders)
         {
+            if (c.Transform.WorldVersion == c.SyncedWorldVersion) continue;
             var scale = c.CurrentScale();
             var resized = scale != c.BuiltScale;
             if (resized)
@@ -373,6 +381,7 @@ public sealed class PhysicsSystem : IWorldSystem
                 if (position != c.PushedPosition || rotation != c.PushedRotation)
                     PlaceBody(c.Body!, position, rotation, out c.PushedPosition, out c.PushedRotation);
             }
+            c.SyncedWorldVersion = c.Transform.WorldVersion;
         }
     }
 

@@ -24,6 +24,8 @@ public sealed class Rigidbody : Component
     [NotCopied] internal List<Collider>? Attached;
     /// <summary>The transform version after the last pose written or read, to notice a move made by game code.</summary>
     [NotCopied] internal int SyncedVersion;
+    /// <summary>The transform's world version when a kinematic body last took its pose.</summary>
+    [NotCopied] internal int SyncedWorldVersion = -1;
     [NotCopied] internal Vector3 PushedPosition;
     [NotCopied] internal Quaternion PushedRotation;
 

@@ -33,8 +33,12 @@ public sealed class RectTransform : Component
     internal UiFrame ComputeFrame()
     {
         var own = GameObject.GetComponent<Canvas>();
-        if (own is not null) return own.RootFrame;
-        var parent = ParentFrame();
+        return own is not null ? own.RootFrame : ComputeFrame(ParentFrame());
+    }
+
+    /// <summary>The frame inside <paramref name="parent"/>, the frame of the nearest canvas or widget above.</summary>
+    internal UiFrame ComputeFrame(in UiFrame parent)
+    {
         var area = parent.Layout;
         var k = parent.CanvasScale;
 

@@ -29,7 +29,7 @@ public sealed class UiTree
         foreach (var control in world.Components<Selectable>())
             if (control.IsActiveAndEnabled && control.TargetGraphic is { } target) _tints[target] = control.CurrentTint;
 
-        foreach (var canvas in _canvases) CollectObject(canvas.GameObject, into);
+        foreach (var canvas in _canvases) CollectObject(canvas.GameObject, canvas.RootFrame, into);
         _canvases.Clear();
         _tints.Clear();
     }
@@ -42,12 +42,18 @@ public sealed class UiTree
         _canvases.Insert(at, canvas);
     }
 
-    private void CollectObject(GameObject obj, List<UiElement> into)
+    /// <summary>
+    /// Collects the object's widgets and those below it. <paramref name="parentFrame"/> is the frame of the
+    /// nearest canvas or widget above, handed down so each frame is laid out once.
+    /// </summary>
+    private void CollectObject(GameObject obj, in UiFrame parentFrame, List<UiElement> into)
     {
+        var frame = obj.GetComponent<Canvas>() is { } canvas ? canvas.RootFrame
+            : obj.GetComponent<RectTransform>() is { } rect ? rect.ComputeFrame(parentFrame)
+            : parentFrame;
         foreach (var component in obj.Components)
         {
             if (component is not Graphic { IsActiveAndEnabled: true } graphic) continue;
-            var frame = graphic.RectTransform.ComputeFrame();
             var tint = _tints.TryGetValue(graphic, out var t) ? t : Color.White;
             into.Add(new UiElement(graphic, frame.Screen, graphic.Color * tint, frame.ScreenScale));
         }
@@ -55,7 +61,7 @@ public sealed class UiTree
         {
             // A nested canvas is drawn on its own, in its own sort order.
             var next = child.GameObject;
-            if (next.ActiveInHierarchy && next.GetComponent<Canvas>() is null) CollectObject(next, into);
+            if (next.ActiveInHierarchy && next.GetComponent<Canvas>() is null) CollectObject(next, frame, into);
         }
     }
 }

@@ -6,6 +6,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
 using Wallop.Engine.UI;
 using Wallop.Game.Core;
+using Wallop.Game.Feedback;
 using Wallop.Game.Input;
 using Wallop.Game.Platform;
 using Wallop.Game.Scene;
@@ -56,6 +57,7 @@ public sealed class Hands : Component
     [NotCopied] private Fist? left;
     [NotCopied] private Fist? right;
     [NotCopied] private Queue<Vector3> waiting = new();
+    [NotCopied] private PopUpFan fan = new();
 
     /// <summary>A hand is out, or a tap is waiting for one.</summary>
     public bool isHitting => waiting?.Count > 0 || left?.Phase is Phase.PullBack or Phase.Punch || right?.Phase is Phase.PullBack or Phase.Punch;
@@ -67,6 +69,7 @@ public sealed class Hands : Component
         backPosL = wristL.Position;
         backPosR = wristR.Position;
         waiting = new Queue<Vector3>();
+        fan = new PopUpFan();
         left = new Fist(handL, Lanim, backPosL, initLpos);
         right = new Fist(handR, Ranim, backPosR, initRpos);
     }
@@ -130,7 +133,8 @@ public sealed class Hands : Component
         var at = fist.Target;
         var bonus = BonusLevel.Instance(World)!;
         World.Instantiate(bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
-        World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
+        var popUp = World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
+        popUp.GetComponent<ScreenPointLabel>()?.Shift(fan.Next());
         // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
         var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
         flash.Transform.LocalScale = new Vector3(0.5f);

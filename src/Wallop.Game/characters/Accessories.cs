@@ -7,7 +7,8 @@ namespace Wallop.Game.Characters;
 /// One thing the main character can wear. <see cref="Name"/> is the reward that gives it (and the name of
 /// its model), <see cref="Key"/> the stored flag that is 1 while it is worn, <see cref="Replaces"/> the
 /// accessory it takes off when given. <see cref="Objects"/> reads its objects on the character and
-/// <see cref="Link"/> sets them when the scene is built.
+/// <see cref="Link"/> sets them when the scene is built. <see cref="ShowTurn"/> is how far past facing the
+/// player the character turns to show it off (degrees about the vertical; the bracelet sits behind a glove).
 /// </summary>
 public sealed record Accessory(
     string Name,
@@ -15,7 +16,8 @@ public sealed record Accessory(
     bool IsReward,
     string? Replaces,
     Func<Controller, IEnumerable<GameObject>> Objects,
-    Action<Controller, GameObject> Link)
+    Action<Controller, GameObject> Link,
+    float ShowTurn = 0f)
 {
     public void Show(Controller main, bool on)
     {
@@ -36,7 +38,7 @@ public static class Accessories
         new("cap", "cap", true, "hat", c => [c.hiphopCap], (c, o) => c.hiphopCap = o),
         new("hat", "hat", true, "crown", c => [c.jokerHat], (c, o) => c.jokerHat = o),
         new("knuckle", "knuckle", true, null, c => [c.knuckles], (c, o) => c.knuckles = o),
-        new("lucky", "lucky", true, null, c => [c.lucky], (c, o) => c.lucky = o),
+        new("lucky", "lucky", true, null, c => [c.lucky], (c, o) => c.lucky = o, ShowTurn: -70f),
         new("shoes", "shoes", true, null, c => c.shoes, (c, o) => c.shoes = [o]),
         new("specs", "specs", true, null, c => [c.specs], (c, o) => c.specs = o),
         // The pet is worn like an accessory but no reward gives it.

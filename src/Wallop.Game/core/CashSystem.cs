@@ -5,6 +5,7 @@ using Wallop.Engine.Rendering;
 using Wallop.Engine.UI;
 using Wallop.Game.Scene;
 using Wallop.Game.Economy;
+using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 
@@ -16,9 +17,6 @@ namespace Wallop.Game.Core;
 /// </summary>
 public sealed class CashSystem : Component
 {
-    /// <summary>Columns of the fan, in steps of <see cref="Tuning.CoinPopUpFanStep"/> from the hit point.</summary>
-    private static readonly float[] Fan = [0f, -1f, 1f, -2f, 2f];
-
     public static CashSystem? Instance(World world) => Singletons.Get<CashSystem>(world);
 
     public int hitValue = CoinRules.PayPerHit;
@@ -28,7 +26,7 @@ public sealed class CashSystem : Component
 
     /// <summary>Where the glove landed in the world, when the hit came from one.</summary>
     public Vector3? hitPoint;
-    private int popUps;
+    private readonly PopUpFan fan = new();
 
     protected override void Awake() => Singletons.Claim(this);
 
@@ -39,7 +37,7 @@ public sealed class CashSystem : Component
         if (!isHit) return;
         var popUp = World.Instantiate(cashPar, spawnPos);
         var rect = popUp.GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = FromSpawn(hitPoint) + new Vector2(Fan[popUps++ % Fan.Length] * Tuning.CoinPopUpFanStep, 0f);
+        rect.AnchoredPosition = FromSpawn(hitPoint) + fan.Next();
         popUp.SetActive(true);
         popUp.GetComponent<Money>()!.text.Content = "+" + hitValue;
         UiManager.Instance(World)!.AddCoins(hitValue);

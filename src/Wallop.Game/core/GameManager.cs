@@ -90,7 +90,8 @@ public sealed class GameManager : Component
 
     protected override void Update()
     {
-        if (!isBonusLevel && !Alive.Is(ActiveObj)) selectPunchObj();
+        // Not while the reward screen is up: the broken target's reward is still being shown (and worn).
+        if (!isBonusLevel && !Alive.Is(ActiveObj) && UiManager.Instance(World)?.rewardScreen is not { ActiveSelf: true }) selectPunchObj();
         if (!checkPos) return;
         foreach (var helper in helpers)
             if (helper.GetComponent<Helpers>() is { } h) PlaceOnStandPoint(h, markTaken: false);
@@ -236,7 +237,7 @@ public sealed class GameManager : Component
 
     // ---- Rewards --------------------------------------------------------------------------
 
-    /// <summary>Creates the next piece of the current reward under <paramref name="spawnPos"/>; the target hides it.</summary>
+    /// <summary>Creates the next piece of the current reward under <paramref name="spawnPos"/>, undrawn until the target breaks.</summary>
     public GameObject GiveRewardToProp(Transform spawnPos)
     {
         if (rewardParentCount >= rewards.Count)
@@ -247,11 +248,13 @@ public sealed class GameManager : Component
         var handler = rewards[rewardParentCount].GetComponent<PieceHandler>()!;
         var piece = World.Instantiate(handler.TotalPiece[rewardPieceCount], spawnPos);
         piece.SetActive(true);
+        HiddenPiece.Hide(piece);
         return piece;
     }
 
     public void ShowRewardToPlayer(GameObject rewardObj, GameObject rewardCam)
     {
+        HiddenPiece.Reveal(rewardObj);
         var piece = rewardObj.Transform;
         piece.MoveLocalYTo(Tuning.RewardPieceRise, 1f);
         piece.ScaleTo(2f, 0.5f);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
 using Wallop.Engine.Routines;
 using Wallop.Engine.Tweens;
 using Wallop.Game.Flow;
@@ -8,45 +9,95 @@ using Wallop.Game.Util;
 
 namespace Wallop.Game.Core;
 
-/// <summary>One reward display inside the reward screen: shows the collected pieces and pops the newest.</summary>
+/// <summary>
+/// One reward display inside the reward screen: the whole accessory, its collected pieces solid in their
+/// places and the missing ones as faint ghosts, the newest piece popping in with a glow.
+/// </summary>
 public sealed class PieceHandler : Component
 {
     public List<GameObject> TotalPiece = new();
     public int pieceCount;
     public string rewardName = "";
 
+    /// <summary>The faint stand-in of each piece, in the same order, shown while that piece is missing.</summary>
+    public List<GameObject> ghosts = new();
+
+    /// <summary>The newest piece's look while it pops; null keeps its own.</summary>
+    public Material? popMaterial;
+
+    /// <summary>A one-shot burst played at the newest piece as it pops.</summary>
+    public GameObject? popEffect;
+
+    private MeshRenderer? popping;
+    private Material? restMaterial;
+
     protected override void OnEnable()
     {
         pieceCount = GameManager.Instance(World)!.rewardPieceCount;
         if (RewardScreen.Instance(World) is { viewOnly: true })
         {
-            for (var i = 0; i < TotalPiece.Count; i++) TotalPiece[i].SetActive(i < pieceCount);
+            ShowCollected(pieceCount - 1);
             return;
         }
         StartRoutine(checkforPiece());
         StartRoutine(closeWhenAsked());
     }
 
+    /// <summary>Pieces 0 to <paramref name="last"/> solid, the others as ghosts.</summary>
+    private void ShowCollected(int last)
+    {
+        for (var i = 0; i < TotalPiece.Count; i++)
+        {
+            TotalPiece[i].SetActive(i <= last);
+            if (i < ghosts.Count) ghosts[i].SetActive(i > last);
+        }
+    }
+
     private IEnumerator closeWhenAsked()
     {
         yield return new WaitUntil(() => RewardScreen.Instance(World) is not { } screen || screen.ShouldClose);
-        GameManager.Instance(World)!.NextProp(rewardName);
-        UiManager.Instance(World)!.rewardScreen.SetActive(false);
+        var gm = GameManager.Instance(World)!;
+        var completes = gm.rewardPieceCount >= GameManager.LastPieceIndex;
+        gm.NextProp(rewardName);
+        // The fourth piece: the screen stays for the celebration and closes itself once the player has seen it.
+        if (completes && RewardScreen.Instance(World) is { } celebrating) celebrating.Celebrate(rewardName);
+        else UiManager.Instance(World)!.rewardScreen.SetActive(false);
     }
 
     private IEnumerator checkforPiece()
     {
-        // Pieces from an earlier round of this reward are hidden, so a display shows only what is collected now.
-        for (var i = pieceCount + 1; i < TotalPiece.Count; i++) TotalPiece[i].SetActive(false);
-        for (var i = 0; i <= pieceCount && i < TotalPiece.Count; i++)
+        // Pieces left on by an earlier round of this reward are hidden: a display shows only what is collected now.
+        ShowCollected(pieceCount - 1);
+        if (pieceCount >= TotalPiece.Count) yield break;
+        var piece = TotalPiece[pieceCount];
+        if (pieceCount < ghosts.Count) ghosts[pieceCount].SetActive(false);
+        var s = piece.Transform.LocalScale;
+        piece.SetActive(true);
+        if (piece.GetComponent<MeshRenderer>() is { } renderer && popMaterial is not null)
         {
-            var piece = TotalPiece[i];
-            var s = piece.Transform.LocalScale;
-            piece.SetActive(true);
-            if (i != pieceCount) continue;
-            piece.Transform.ScaleTo(s + Vector3.One, 0.2f);
-            yield return new WaitForSeconds(0.5f);
-            piece.Transform.ScaleTo(s, 0.2f);
+            popping = renderer;
+            restMaterial = renderer.Material;
+            renderer.Material = popMaterial;
         }
+        if (popEffect is not null)
+        {
+            popEffect.Transform.Position = piece.Transform.Position;
+            popEffect.SetActive(false);
+            popEffect.SetActive(true);
+        }
+        piece.Transform.ScaleTo(s + Vector3.One, 0.2f);
+        yield return new WaitForSeconds(0.5f);
+        piece.Transform.ScaleTo(s, 0.2f);
+        yield return new WaitForSeconds(0.2f);
+        EndGlow();
+    }
+
+    // The pieces are also the templates of the pieces hidden in targets: none may keep the glow.
+    protected override void OnDisable() => EndGlow();
+
+    private void EndGlow()
+    {
+        if (popping is not null) popping.Material = restMaterial;
+        popping = null;
     }
 }

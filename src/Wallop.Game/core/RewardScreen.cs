@@ -1,3 +1,5 @@
+using System.Numerics;
+using Wallop.Game.Characters;
 using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
@@ -10,7 +12,8 @@ namespace Wallop.Game.Core;
 /// <summary>
 /// The reward screen: pauses the game while open and shows the current reward's display, named, with how many
 /// of its four pieces are in. After a short pause a tap, a click or Enter continues; left alone it continues
-/// by itself, but only well after it could be seen.
+/// by itself, but only well after it could be seen. When the fourth piece has completed the accessory the
+/// screen stays for the celebration (<see cref="Celebrate"/>) and closes after its own pause.
 /// </summary>
 public sealed class RewardScreen : Component
 {
@@ -28,6 +31,7 @@ public sealed class RewardScreen : Component
 
     public const string NewPieceTitle = "NEW PIECE!";
     public const string ViewOnlyTitle = "LUCKY BRACELET!";
+    public const string CompleteTitle = "COMPLETE!";
 
     public static RewardScreen? Instance(World world) => Singletons.Get<RewardScreen>(world);
 
@@ -46,14 +50,26 @@ public sealed class RewardScreen : Component
     /// <summary>Shown once a tap or Enter continues.</summary>
     public GameObject? continueHint;
 
+    /// <summary>The lit stage with the displays and its camera; hidden while the completed accessory is shown worn.</summary>
+    public GameObject? stage;
+
+    /// <summary>Swings the displays to and fro, so the accessory reads as a solid thing.</summary>
+    public Transform? turntable;
+
+    public AccessoryCelebration? celebration;
+
     private float shownFor;
     private bool continueAsked;
 
+    /// <summary>The completed accessory is being shown on the character.</summary>
+    public bool IsCelebrating { get; private set; }
+
     /// <summary>A tap or Enter now continues.</summary>
-    public bool CanContinue => shownFor >= Tuning.RewardPauseSeconds;
+    public bool CanContinue => shownFor >= (IsCelebrating ? Tuning.CelebrationPauseSeconds : Tuning.RewardPauseSeconds);
 
     /// <summary>The player asked to go on, or the screen has been up long enough to go on by itself.</summary>
-    public bool ShouldClose => (CanContinue && continueAsked) || shownFor >= Tuning.RewardAutoContinueSeconds;
+    public bool ShouldClose =>
+        (CanContinue && continueAsked) || shownFor >= (IsCelebrating ? Tuning.CelebrationAutoContinueSeconds : Tuning.RewardAutoContinueSeconds);
 
     public static string TitleOf(string reward) => Titles.GetValueOrDefault(reward, reward.ToUpperInvariant());
 
@@ -74,12 +90,36 @@ public sealed class RewardScreen : Component
         continueHint?.SetActive(false);
         var name = gm.rewards[index].GetComponent<PieceHandler>()?.rewardName ?? "";
         if (subtitle is not null) subtitle.Content = $"{TitleOf(name)}  {PiecesIn(gm.rewardPieceCount + (viewOnly ? 0 : 1))}";
+        stage?.SetActive(true);
         gm.rewards[index].SetActive(true);
+    }
+
+    /// <summary>
+    /// The fourth piece is in and <paramref name="reward"/> is worn: the stage gives way to the character, who
+    /// shows it, and the screen waits its own pause before a tap goes on.
+    /// </summary>
+    public void Celebrate(string reward)
+    {
+        IsCelebrating = true;
+        shownFor = 0f;
+        continueAsked = false;
+        continueHint?.SetActive(false);
+        if (title is not null) title.Content = CompleteTitle;
+        if (subtitle is not null) subtitle.Content = $"{TitleOf(reward)}  {PiecesIn(4)}";
+        stage?.SetActive(false);
+        celebration?.Begin(reward);
     }
 
     protected override void Update()
     {
         shownFor += World.Time.UnscaledDeltaTime;
+        if (turntable is not null)
+            turntable.LocalEulerAngles = new Vector3(0f, Tuning.RewardSwayDegrees * MathF.Sin(2f * MathF.PI * shownFor / Tuning.RewardSwaySeconds), 0f);
+        if (IsCelebrating && ShouldClose)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (!CanContinue) return;
         if (continueHint is { ActiveSelf: false }) continueHint.SetActive(true);
         if (World.Input.KeyDown(PrimaryButton.Key)) continueAsked = true;
@@ -94,6 +134,7 @@ public sealed class RewardScreen : Component
     protected override void OnDisable()
     {
         viewOnly = false;
+        IsCelebrating = false;
         GameManager.Instance(World)?.restart();
     }
 }

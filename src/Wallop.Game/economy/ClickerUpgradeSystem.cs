@@ -318,6 +318,12 @@ public sealed class ClickerUpgradeSystem : Component
     /// <summary>The merge control shows once a pair exists and is usable in play when the balance covers the price.</summary>
     public void CheckCanMerge()
     {
+        // On the home screen its place belongs to the start button.
+        if (UiManager.Instance(World)?.StateOfGame == GameState.Splash)
+        {
+            merge.mergeButtonGO.SetActive(false);
+            return;
+        }
         var live = merge.mergingObjects.Count(Alive.Is);
         if (live < merge.mergingObjects.Length)
         {

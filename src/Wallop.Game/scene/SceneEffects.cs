@@ -13,7 +13,7 @@ internal static class SceneEffects
         gm.glowVfx = Template(EffectModels.Glow(world, templates), lifetime: 0f);
         gm.cloudVfx = Template(EffectModels.Cloud(world, templates), Tuning.EffectSeconds);
         gm.fastHitvfx = Template(EffectModels.HitFlash(world, templates), Tuning.EffectSeconds);
-        gm.blastvfx = Template(EffectModels.Blast(world, templates), Tuning.EffectSeconds);
+        gm.blastvfx = Template(BreakBurstModel.Build(world, templates), Tuning.EffectSeconds);
         gm.lastvfx = Template(EffectModels.LastHit(world, templates), Tuning.EffectSeconds);
         gm.smokePar = EffectModels.Smoke(world, level);
     }

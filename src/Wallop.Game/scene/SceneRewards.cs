@@ -19,7 +19,10 @@ internal static class SceneRewards
             var handler = display.Root.AddComponent<PieceHandler>();
             handler.rewardName = name;
             handler.TotalPiece.AddRange(display.Pieces);
-            foreach (var piece in display.Pieces) piece.SetActive(false);
+            handler.ghosts.AddRange(display.Ghosts);
+            handler.popMaterial = RewardModels.Glowing;
+            handler.popEffect = EffectModels.Sparkle(world, display.Root.Transform);
+            foreach (var piece in display.Pieces.Concat(display.Ghosts)) piece.SetActive(false);
             display.Root.SetActive(false);
             list.Add(display.Root);
         }

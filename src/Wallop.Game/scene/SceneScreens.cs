@@ -28,6 +28,11 @@ internal static class SceneScreens
     public const float CoinFontSize = 95f;
     public const float BottomBand = 0.75f;
 
+    /// <summary>The home screen's title, hint and start button, as fractions of the height.</summary>
+    public const float TitleCentre = 0.245f;
+    public const float HintCentre = 0.315f;
+    public const float StartButtonCentre = 0.7566f;
+
     /// <summary>Where the reward screen's stage stands, far from the level, seen only by its own camera.</summary>
     public static readonly Vector3 RewardStage = new(0f, -60f, 0f);
 
@@ -67,7 +72,8 @@ internal static class SceneScreens
         var coinTxt = UiBuild.Label(coins, "", CoinFontSize, Palette.White);
         coinTxt.HorizontalAlign = HorizontalAlignment.Left;
 
-        var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, 0.66f), new Vector2(560f, 170f));
+        // Just above the panel, where the merge button shows in play: below the character's face and the target.
+        var buttonObj = UiBuild.Box(world, "StartButton", root, new Vector2(0.5f, StartButtonCentre), new Vector2(560f, 130f));
         UiBuild.Fill(buttonObj, new Color(0.2f, 0.75f, 0.35f), cornerRadius: 40f);
         var button = buttonObj.AddComponent<Button>();
         button.OnClick.Add(audio.OnButtonClick);
@@ -89,11 +95,12 @@ internal static class SceneScreens
         area.Tag = "UiDrag";
         UiBuild.Fill(area, Color.Clear);
         area.AddComponent<PointerDownEvents>().onPointerDown.Add(ui.SetForFirstCall);
-        var hint = UiBuild.Box(world, "Hint", area.Transform, new Vector2(0.5f, 0.72f), new Vector2(900f, 120f));
-        UiBuild.Label(hint, "TAP TO PUNCH!", 80f, Palette.White);
-        // The game's name in the sky between the level's number and the target.
-        var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.25f), new Vector2(1000f, 170f));
+        // The game's name and the hint in the sky between the level's number and the target; the whole
+        // area under them still starts play.
+        var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, TitleCentre), new Vector2(1000f, 170f));
         UiBuild.Label(title, GameInfo.Title.ToUpperInvariant(), 150f, Palette.InterfaceGold);
+        var hint = UiBuild.Box(world, "Hint", canvas.Transform, new Vector2(0.5f, HintCentre), new Vector2(900f, 100f));
+        UiBuild.Label(hint, "TAP TO PUNCH!", 70f, Palette.White);
         return canvas.GameObject;
     }
 
@@ -157,6 +164,9 @@ internal static class SceneScreens
         var screen = world.CreateObject("RewardScreen");
         var rewardScreen = screen.AddComponent<RewardScreen>();
         var canvas = UiBuild.Canvas(world, "RewardCanvas", 20, screen.Transform);
+        // The panel below stays, dimmed: the reward is what the player looks at now.
+        var dim = UiBuild.Area(world, "PanelDim", canvas.Transform, new Vector2(0f, BottomBand), Vector2.One);
+        UiBuild.Fill(dim, Color.FromHex("#1E1537").WithAlpha(0.82f), catchesPointer: false);
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, 0.2f), new Vector2(1000f, 180f));
         rewardScreen.title = UiBuild.Label(title, RewardScreen.NewPieceTitle, 120f, Palette.InterfaceGold);
         var subtitle = UiBuild.Box(world, "Subtitle", canvas.Transform, new Vector2(0.5f, 0.29f), new Vector2(1000f, 110f));
@@ -170,17 +180,25 @@ internal static class SceneScreens
         catcher.AddComponent<PointerDownEvents>().onPointerDown.Add(rewardScreen.OnTap);
 
         var stage = world.CreateObject("RewardStage", RewardStage, screen.Transform);
-        var cameraObject = world.CreateObject("RewardScreenCamera", RewardStage + new Vector3(0f, 0f, 3.2f), screen.Transform);
+        var cameraObject = world.CreateObject("RewardScreenCamera", new Vector3(0f, 0f, 3.2f), stage.Transform);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Priority = Tuning.RewardScreenCameraPriority;
-        // Wide enough that a display (0.75 across) and its popping piece fit the narrow portrait width.
+        // Wide enough that a display (0.75 across) swinging round and its popping piece fit the narrow portrait width.
         camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex("#1E1537");
         var backdrop = world.CreateObject("Backdrop", new Vector3(0f, 0f, -3f), stage.Transform);
         var backdropRenderer = backdrop.AddComponent<MeshRenderer>();
         backdropRenderer.Mesh = Primitives.Box(new Vector3(12f, 20f, 0.1f));
         backdropRenderer.Material = new Material(Color.FromHex("#2A1F4A")) { Unlit = true };
+        var halo = world.CreateObject("Halo", new Vector3(0f, 0f, -0.8f), stage.Transform);
+        var haloRenderer = halo.AddComponent<MeshRenderer>();
+        haloRenderer.Mesh = RewardModels.Halo;
+        haloRenderer.Material = RewardModels.HaloMaterial;
+        haloRenderer.CastsShadow = false;
         var displays = world.CreateObject("Displays", stage.Transform);
+        rewardScreen.stage = stage;
+        rewardScreen.turntable = displays.Transform;
+        rewardScreen.celebration = SceneCelebration.Build(world, screen);
         screen.SetActive(false);
         return (screen, displays.Transform);
     }

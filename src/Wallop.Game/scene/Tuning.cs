@@ -114,6 +114,9 @@ public static class Tuning
     public const int ResultScreenCameraPriority = 90;
     public const int RewardScreenCameraPriority = 100;
 
+    /// <summary>The view in front of the character while it shows a completed accessory; over the reward screen's own.</summary>
+    public const int CelebrationCameraPriority = 110;
+
     /// <summary>The play cameras' field of view (degrees); wider shows more of the backdrop around the target.</summary>
     public const float PlayCameraFieldOfView = 55f;
 
@@ -178,6 +181,30 @@ public static class Tuning
 
     /// <summary>How long the reward screen stays when nobody taps: long enough to see, then the game goes on.</summary>
     public const float RewardAutoContinueSeconds = 3.5f;
+
+    /// <summary>How far the newest reward piece's display swings to and fro (degrees), and how long one swing takes.</summary>
+    public const float RewardSwayDegrees = 22f;
+
+    public const float RewardSwaySeconds = 3.2f;
+
+    /// <summary>
+    /// A completed accessory: how long the character's turn to the view and the view's glide take, then its hop
+    /// (height, time); a tap goes on only after the turn and the hop have been seen, left alone the game goes on later.
+    /// </summary>
+    public const float CelebrationTurnSeconds = 0.45f;
+
+    public const float CelebrationGlideSeconds = 0.7f;
+    public const float CelebrationHop = 0.35f;
+    public const float CelebrationHopSeconds = 0.45f;
+    public const float CelebrationCheerSeconds = 1.6f;
+    public const float CelebrationPauseSeconds = 1.2f;
+    public const float CelebrationAutoContinueSeconds = 5f;
+
+    /// <summary>Where the celebration's view stands in front of the character (on the side of the play view) and the height it looks at.</summary>
+    public const float CelebrationViewDistance = 5.2f;
+
+    public const float CelebrationViewHeight = 1.5f;
+    public const float CelebrationFocusHeight = 1.15f;
 
     /// <summary>How often a held pointer or Space taps again.</summary>
     public const float HeldTapsPerSecond = 8f;

@@ -44,9 +44,10 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
         var dented = play.Shot(Playthrough.Dented);
         var debris = play.Shot(Playthrough.Debris);
 
-        // Planks lie and fly where the stack stood and beyond it, on the pale sand.
-        var beyond = new ScreenRegion(780, 900, GameScreen.Width, 1300);
-        Assert.True(beyond.Count(debris, IsWood) > 3 * beyond.Count(dented, IsWood) + 2_000, "no debris beside the target");
+        // Planks lie beside where the stack stood, on the pale sand right of it.
+        var beyond = new ScreenRegion(720, 1000, GameScreen.Width, 1420);
+        int before = beyond.Count(dented, IsWood), after = beyond.Count(debris, IsWood);
+        Assert.True(after > 5 * before + 5_000, $"no debris beside the target ({before} then {after} wood pixels)");
     }
 
     [WindowFact]
@@ -134,5 +135,6 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
 
     private static bool IsGlove((byte R, byte G, byte B) p) => p.R > 170 && p.R - p.G > 90 && p.B < 150;
 
-    private static bool IsWood((byte R, byte G, byte B) p) => p.R > 150 && p.G is > 80 and < 200 && p.B < 90 && p.R - p.G > 40;
+    // Planks, shaded or sunlit, told apart from the sand (bluer) and from the sky.
+    private static bool IsWood((byte R, byte G, byte B) p) => p.R > 150 && p.G is > 80 and < 235 && p.B < 140 && p.R - p.G > 25;
 }

@@ -1,25 +1,17 @@
-using System.Text.Json;
-
 namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>Clicks as a touchpad sends them: press and release together, between two frames.</summary>
 [Collection(RealInputCollection.Name)]
-public sealed class QuickClickTests : IDisposable
+public sealed class QuickClickTests
 {
-    private readonly TempFolder temp = new();
-
-    private string Data => Path.Combine(temp.Path, "data");
-
-    public void Dispose() => temp.Dispose();
-
     // At a fixed step, so a machine too busy for 60 frames a second still samples every punch as it lands.
     [RealInputFact]
     public void EveryQuickClickPunchesAndPays()
     {
-        using var game = new LiveGame(Data);
+        using var game = new LiveGame("--fixed-dt");
         Xdotool.Run("mousemove", "--window", game.Window, "270", "480");
         // The start area, which takes touches from its second second on: clicked until the level starts.
-        Assert.True(LiveGame.WaitFor(() => Started(game) || Click(), 30), "the level did not start");
+        Assert.True(LiveGame.WaitFor(() => game.Read("analytics.jsonl").Contains("\"start\"") || Click(), 30), "the level did not start");
 
         // One click at a time, each waited for: on a machine too busy for the game's frame rate, clicks at a
         // steady pace would come faster than the punches and queue up, which is not what is tested here.
@@ -32,8 +24,6 @@ public sealed class QuickClickTests : IDisposable
         }
     }
 
-    private static bool Started(LiveGame game) => game.Read("analytics.jsonl").Contains("\"start\"");
-
     /// <summary>One quick click where the pointer is; false, so it can stand in a wait's condition.</summary>
     private static bool Click()
     {
@@ -41,6 +31,8 @@ public sealed class QuickClickTests : IDisposable
         Thread.Sleep(300);
         return false;
     }
+
+    private static int Coins(LiveGame game) => game.StoredInt("Coins", 1000);
 
     /// <summary>The saved coins once they stopped changing for a second.</summary>
     private static int SettledCoins(LiveGame game)
@@ -55,18 +47,5 @@ public sealed class QuickClickTests : IDisposable
         }
 
         return last;
-    }
-
-    private static int Coins(LiveGame game)
-    {
-        try
-        {
-            using var prefs = JsonDocument.Parse(game.Read("prefs.json"));
-            return prefs.RootElement.GetProperty("int").TryGetProperty("Coins", out var coins) ? coins.GetInt32() : 1000;
-        }
-        catch (JsonException)
-        {
-            return 1000;
-        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class WindowPictureTests : IDisposable
     [RealInputFact]
     public void ThePictureFillsItsWindowAndSitsBetweenBlackBarsWhenTheWindowIsWider()
     {
-        using var game = new LiveGame(temp.File("data"));
+        using var game = new LiveGame("--fixed-dt");
         Thread.Sleep(1000);
 
         // 540 x 960 shows the 1080 x 1920 picture at half size, edge to edge.

@@ -3,8 +3,8 @@ namespace Wallop.Desktop.Tests.Window;
 /// <summary>The real program in a real window, driven by scripts, judged by its screenshots.</summary>
 public sealed class WindowTests : IDisposable
 {
-    // Where the start screen shows its play button.
-    private static readonly ScreenRegion PlayButton = new(0, 1180, GameScreen.Width, 1350);
+    // Where the start screen shows its play button: just above the upgrade panel.
+    private static readonly ScreenRegion PlayButton = new(0, 1395, GameScreen.Width, 1525);
 
     private readonly TempFolder temp = new();
     private readonly ScriptedRun run;

@@ -116,6 +116,50 @@ public class QueryTests
         Assert.Empty(rig.Physics.OverlapSphere(new Vector3(0f, 0.4f, 2.5f), 0.15f));
     }
 
+    public enum Move { OwnTransform, Parent, NewParent, Center, KinematicBodysParent, BodyMadeKinematicThenParent, TriggerUnderMovedParent }
+
+    /// <summary>The physics takes only what moved since the last step: every way of moving a collider must count as moved.</summary>
+    [Theory]
+    [InlineData(Move.OwnTransform)]
+    [InlineData(Move.Parent)]
+    [InlineData(Move.NewParent)]
+    [InlineData(Move.Center)]
+    [InlineData(Move.KinematicBodysParent)]
+    [InlineData(Move.BodyMadeKinematicThenParent)]
+    [InlineData(Move.TriggerUnderMovedParent)]
+    public void ColliderIsFoundWhereItWasMovedAfterTheNextStep(Move move)
+    {
+        var rig = new PhysicsRig();
+        var holder = rig.World.CreateObject("holder", new Vector3(0f, 0f, -5f));
+        var box = rig.Box("box", Vector3.Zero, Vector3.One, trigger: move == Move.TriggerUnderMovedParent, parent: holder.Transform);
+        if (move == Move.KinematicBodysParent) box.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var body = move == Move.BodyMadeKinematicThenParent ? box.GameObject.AddComponent<Rigidbody>() : null;
+        if (body is not null) body.UseGravity = false;
+        rig.Step(3);
+        Assert.True(Hits(0f));
+
+        if (body is not null)
+        {
+            body.IsKinematic = true;
+            rig.Step();
+        }
+        switch (move)
+        {
+            case Move.OwnTransform: box.Transform.LocalPosition = new Vector3(3f, 0f, 0f); break;
+            case Move.Center: box.Center = new Vector3(3f, 0f, 0f); break;
+            case Move.NewParent:
+                box.Transform.SetParent(rig.World.CreateObject("other", new Vector3(3f, 0f, -5f)).Transform, keepWorldPose: false);
+                break;
+            default: holder.Transform.LocalPosition = new Vector3(3f, 0f, -5f); break;
+        }
+        rig.Step();
+
+        Assert.True(Hits(3f), "not found where it went");
+        Assert.False(Hits(0f), "still found where it was");
+
+        bool Hits(float x) => rig.Physics.Raycast(new Ray(new Vector3(x, 0f, 0f), -Vector3.UnitZ), out var hit) && hit.Collider == box;
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

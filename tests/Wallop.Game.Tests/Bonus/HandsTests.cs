@@ -3,6 +3,7 @@ using Wallop.Game.Util;
 using Wallop.Engine.Physics;
 using Wallop.Game.Bonus;
 using Wallop.Game.Flow;
+using Wallop.Engine.UI;
 
 namespace Wallop.Game.Tests.Bonus;
 
@@ -29,6 +30,54 @@ public sealed class HandsTests
         Assert.Equal(coins + 3 * perPunch, UiManager.Instance(round.World)!.TotalCoins);
         Assert.Equal(3 * perPunch, round.Game.Manager.totalEarn);
         Assert.Equal(((int)(coins + 3 * perPunch)).ToString(), round.Game.Ui.allCanvas.persistent.coinTxt.Content);
+    }
+
+    [Fact]
+    public void Plus_20_pop_ups_from_taps_on_one_spot_at_full_speed_fan_out_over_the_hit_point_and_never_stack()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        // Five taps at 8 a second; the last punch lands a quarter second later, while the first pop-up still rises.
+        for (var tap = 0; tap < 5; tap++)
+        {
+            round.Game.Host.Click(GameHarness.Centre);
+            round.Game.Step(7);
+        }
+        round.Game.Step(18);
+
+        var labels = round.CoinPopUps().Select(p => p.moneytxt.RectTransform.GetScreenRect().Center).ToList();
+        Assert.Equal(5, labels.Count);
+        var xs = labels.Select(p => p.X).OrderBy(x => x).ToList();
+        for (var i = 1; i < xs.Count; i++) Assert.True(xs[i] - xs[i - 1] > 100f, $"pop-ups at {xs[i - 1]} and {xs[i]} overlap");
+        // Around the point tapped, the middle of the screen, not scattered over it.
+        var middle = UiScreen.For(round.World).Size / 2f;
+        Assert.All(labels, p => Assert.InRange(p.X, middle.X - 400f, middle.X + 400f));
+    }
+
+    [Fact]
+    public void Each_arm_runs_back_from_its_glove_to_a_shoulder_out_of_view_at_rest_and_mid_punch()
+    {
+        using var round = new BonusRound();
+        round.StartAndWaitForBanner();
+        var camera = round.Hands.bonusCam;
+        void ArmsReachTheirShoulders()
+        {
+            foreach (var hand in new[] { round.Hands.handL, round.Hands.handR })
+            {
+                var reach = hand.GameObject.GetComponent<ArmReach>()!;
+                var shoulder = camera.WorldToScreenPoint(reach.shoulder, UiScreen.For(round.World).Size);
+                Assert.True(shoulder.Z <= 0f || shoulder.Y > UiScreen.For(round.World).Size.Y, "a shoulder shows on screen");
+                var along = Vector3.Transform(Vector3.UnitY, reach.arm.Rotation);
+                var toShoulder = Vector3.Normalize(reach.shoulder - hand.Position);
+                Assert.True(Vector3.Dot(along, toShoulder) > 0.999f, $"the {hand.GameObject.Name} arm points {along}, its shoulder lies {toShoulder}");
+            }
+        }
+
+        ArmsReachTheirShoulders();
+        round.Game.Host.Click(GameHarness.Centre);
+        round.Game.Step(12);
+        Assert.True(round.Hands.isHitting);
+        ArmsReachTheirShoulders();
     }
 
     [Fact]

@@ -50,6 +50,24 @@ public class MeshQuartersTests
     }
 
     [Fact]
+    public void ASmallPartAcrossTheCutsGoesWholeToTheCellOfItsMiddle()
+    {
+        // A bead sitting on the middle of a plate, a little up and right: the plate is cut, the bead is not.
+        var bead = Primitives.Sphere(0.3f, 10);
+        var mesh = new MeshBuilder()
+            .Add(Primitives.Box(new Vector3(2f, 2f, 0.2f)), Vector3.Zero, Palette.Blue)
+            .Add(bead, new Vector3(0.1f, 0.1f, 0.3f), Palette.Red)
+            .Build();
+
+        var quarters = MeshQuarters.Split(mesh, 2, 2);
+
+        int Red(Mesh m) => m.Colors!.Count(c => c == Palette.Red);
+        Assert.Equal(bead.TriangleCount * 3, Red(quarters[1].Mesh));
+        Assert.All(new[] { 0, 2, 3 }, i => Assert.Equal(0, Red(quarters[i].Mesh)));
+        Assert.All(quarters, q => Assert.Contains(Palette.Blue, q.Mesh.Colors!));
+    }
+
+    [Fact]
     public void SlicesRunLeftToRight()
     {
         var bar = Primitives.Box(new Vector3(4f, 1f, 1f));

@@ -20,7 +20,7 @@ public class RewardModelTests
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void DisplayHasFourCentredPiecesEachInItsOwnPlace(string reward)
+    public void DisplayHasFourCentredPiecesEachInItsOwnPlaceWithAFaintGhostBeside(string reward)
     {
         var world = new World();
         var display = RewardModels.Build(world, reward, null);
@@ -28,35 +28,44 @@ public class RewardModelTests
 
         Assert.Equal(reward, display.RewardName);
         Assert.Equal(4, display.Pieces.Count);
-        Assert.Equal(display.Pieces.Select(p => p.Transform), display.Root.Transform.Children);
+        Assert.Equal(display.Pieces.Concat(display.Ghosts).Select(p => p.Transform), display.Root.Transform.Children);
         var places = new List<Vector3>();
-        foreach (var piece in display.Pieces)
+        for (var i = 0; i < 4; i++)
         {
+            var piece = display.Pieces[i];
             var mesh = piece.GetComponent<MeshRenderer>()!.Mesh!;
             Assert.True(mesh.TriangleCount > 0, $"{piece.Name} is empty");
             // Centred on itself, so a pop scales it in place.
             Assert.True(mesh.Bounds.Center.Length() < 1e-3f);
             places.Add(piece.Transform.LocalPosition);
+
+            var ghost = display.Ghosts[i].GetComponent<MeshRenderer>()!;
+            Assert.Same(mesh, ghost.Mesh);
+            Assert.Equal(piece.Transform.LocalPosition, ghost.Transform.LocalPosition);
+            Assert.True(ghost.Material!.Transparent && ghost.Material.Color.A < 0.5f, "a ghost must be faint and see-through");
+            Assert.False(piece.GetComponent<MeshRenderer>()!.Material!.Transparent);
         }
         Assert.Equal(4, places.Distinct().Count());
     }
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void EachPieceKeepsToItsOwnQuarterOfTheDisplay(string reward)
+    public void EachPieceHasItsMiddleInItsOwnCellTopLeftFirst(string reward)
     {
         var display = RewardModels.Build(new World(), reward, null);
-        var cells = display.Pieces.Select(p => Rect(p)).ToList();
+        var (columns, rows) = RewardModels.GridOf(reward);
+        var rects = display.Pieces.Select(Rect).ToList();
+        var min = new Vector2(rects.Min(r => r.Min.X), rects.Min(r => r.Min.Y));
+        var max = new Vector2(rects.Max(r => r.Max.X), rects.Max(r => r.Max.Y));
+        var cell = (max - min) / new Vector2(columns, rows);
 
-        for (var i = 0; i < cells.Count; i++)
-            for (var j = i + 1; j < cells.Count; j++)
-            {
-                var overlapX = MathF.Min(cells[i].Max.X, cells[j].Max.X) - MathF.Max(cells[i].Min.X, cells[j].Min.X);
-                var overlapY = MathF.Min(cells[i].Max.Y, cells[j].Max.Y) - MathF.Max(cells[i].Min.Y, cells[j].Min.Y);
-                Assert.False(overlapX > 1e-3f && overlapY > 1e-3f, $"pieces {i} and {j} overlap");
-            }
-        // Top-left first: no later piece lies both above and to the left of the first.
-        Assert.All(cells.Skip(1), c => Assert.False(c.Max.Y > cells[0].Max.Y + 1e-3f && c.Min.X < cells[0].Min.X - 1e-3f));
+        for (var i = 0; i < 4; i++)
+        {
+            var middle = display.Pieces[i].Transform.LocalPosition;
+            var column = (int)((middle.X - min.X) / cell.X);
+            var row = rows - 1 - (int)((middle.Y - min.Y) / cell.Y);
+            Assert.Equal(i, row * columns + column);
+        }
     }
 
     [Theory]

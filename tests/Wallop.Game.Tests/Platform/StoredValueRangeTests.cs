@@ -83,7 +83,8 @@ public sealed class StoredValueRangeTests
         }
         Assert.Empty(props.plastic);
         Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 400), "the reward screen did not open");
-        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 400), "play did not resume");
+        // A stored piece count beyond the last piece completes the accessory, whose celebration takes its time.
+        Assert.True(game.Host.StepUntil(() => UiManager.IsPlaying(game.World), 800), "play did not resume");
         // Readers that this play does not reach by itself.
         game.Manager.changeBg();
         Extensions.RandomNum(game.World, 0, 5);

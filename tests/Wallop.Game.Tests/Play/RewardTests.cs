@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wallop.Engine.Rendering;
+using Wallop.Game.Core;
 using Wallop.Game.Flow;
+using Wallop.Game.Scene;
 using Wallop.Game.Targets;
 
 namespace Wallop.Game.Tests.Play;
@@ -24,7 +26,8 @@ public sealed class RewardTests
     {
         BreakTarget(game);
         game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
-        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 400);
+        // A completed accessory adds its celebration before play resumes.
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 800);
     }
 
     [Fact]
@@ -36,18 +39,19 @@ public sealed class RewardTests
             store.SetInt("PieceCount", 3);
             store.SetInt("cap", 1);
         });
-        Assert.Equal("crown", game.Manager.rewards[1].GetComponent<Wallop.Game.Core.PieceHandler>()!.rewardName);
+        Assert.Equal("crown", Handler(game, 1).rewardName);
         Assert.True(game.Main.hiphopCap.ActiveSelf);
         Assert.False(game.Main.crown.ActiveSelf);
         game.StartLevel();
 
         BreakTarget(game);
         var display = game.Manager.rewards[1];
-        var pieces = display.GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece;
+        var handler = Handler(game, 1);
         game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.Step(2);
-        Assert.All(pieces, p => Assert.True(p.ActiveSelf));
-        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 400);
+        Assert.All(handler.TotalPiece, p => Assert.True(p.ActiveSelf));
+        Assert.All(handler.ghosts, g => Assert.False(g.ActiveSelf));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 800);
 
         Assert.True(game.Main.crown.ActiveSelf);
         Assert.False(game.Main.hiphopCap.ActiveSelf);
@@ -58,21 +62,116 @@ public sealed class RewardTests
         Assert.False(display.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_completed_accessory_is_celebrated_worn_facing_the_player_until_a_tap_after_a_pause(int bonusCount)
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", 3);
+            store.SetInt("bonusC", bonusCount);
+        });
+        game.StartLevel();
+        var character = game.Main.Transform;
+        var playView = Camera.Live(game.World)!.Transform.Position;
+        var home = character.Rotation;
+        BreakTarget(game);
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
+        var screen = game.Ui.rewardScreen.GetComponent<RewardScreen>()!;
+        game.RunFor(1f);
+        game.Tap();
+        game.Step(3);
+
+        // The accessory is won and worn; the screen stays open for it.
+        Assert.True(screen.IsCelebrating);
+        Assert.True(game.Ui.rewardScreen.ActiveSelf);
+        Assert.True(game.Main.crown.ActiveSelf);
+        Assert.Equal(RewardScreen.CompleteTitle, screen.title!.Content);
+        Assert.Equal("CROWN  4 of 4", screen.subtitle!.Content);
+        game.RunFor(0.8f);
+        // Turned round to the player's view, and seen through a view in front of it.
+        Assert.True(FacingShare(character, playView) > 0.95f, "the character does not face the player");
+        var live = Camera.Live(game.World)!;
+        Assert.True(FacingShare(character, live.Transform.Position) > 0.95f, "the live view is not in front of the character");
+        var crownOnScreen = live.WorldToScreenPoint(game.Main.crown.Transform.Position, GameHarness.Centre * 2f);
+        Assert.InRange(crownOnScreen.X, 200f, 880f);
+        Assert.InRange(crownOnScreen.Y, 560f, 1440f);
+        // Nothing takes the stage meanwhile: no next target, no bonus round.
+        Assert.False(Wallop.Engine.Core.Alive.Is(game.Manager.ActiveObj));
+        Assert.False(game.Manager.isBonusLevel);
+        Assert.True(game.Main.GameObject.ActiveInHierarchy);
+
+        // A tap during the turn is not taken; one after the pause is.
+        game.Tap();
+        game.Step(3);
+        Assert.True(game.Ui.rewardScreen.ActiveSelf);
+        game.RunFor(0.5f);
+        game.Tap();
+        game.Step(3);
+        Assert.False(game.Ui.rewardScreen.ActiveSelf);
+        game.RunFor(0.6f);
+        Assert.True(Quaternion.Dot(home, character.Rotation) > 0.999f, "the character did not turn back to the target");
+        Assert.NotEqual(live, Camera.Live(game.World));
+        game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 200);
+        if (bonusCount >= 2) Assert.True(game.Manager.isBonusLevel, "the bonus round that was due did not follow");
+        else Assert.True(Wallop.Engine.Core.Alive.Is(game.Manager.ActiveObj), "no next target after the celebration");
+    }
+
+    [Fact]
+    public void Left_alone_the_celebration_goes_on_by_itself_but_only_after_it_could_be_seen()
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", 3);
+        });
+        game.StartLevel();
+        BreakTarget(game);
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
+        var screen = game.Ui.rewardScreen.GetComponent<RewardScreen>()!;
+        game.Host.WaitUntil(() => screen.IsCelebrating, 400);
+        game.RunFor(Tuning.CelebrationAutoContinueSeconds - 0.5f);
+        Assert.True(screen.IsCelebrating);
+        game.RunFor(1f);
+        Assert.False(game.Ui.rewardScreen.ActiveSelf);
+    }
+
+    /// <summary>How squarely the character's front (its -Z) points at <paramref name="at"/> across the ground, 1 when straight.</summary>
+    private static float FacingShare(Wallop.Engine.Core.Transform character, Vector3 at)
+    {
+        var to = at - character.Position;
+        to.Y = 0f;
+        var front = character.Forward;
+        front.Y = 0f;
+        return Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(front));
+    }
+
+    private static PieceHandler Handler(GameHarness game, int reward) => game.Manager.rewards[reward].GetComponent<PieceHandler>()!;
+
     [Fact]
     public void A_first_piece_shows_only_piece_zero_and_pops_it()
     {
         using var game = new GameHarness();
         game.StartLevel();
         BreakTarget(game);
-        var pieces = game.Manager.rewards[0].GetComponent<Wallop.Game.Core.PieceHandler>()!.TotalPiece;
+        var handler = Handler(game, 0);
+        var pieces = handler.TotalPiece;
         var rest = pieces[0].Transform.LocalScale;
+        var look = pieces[0].GetComponent<MeshRenderer>()!.Material;
         game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
         game.RunFor(0.3f);
         Assert.True(pieces[0].ActiveSelf);
         Assert.True(pieces[0].Transform.LocalScale.X > rest.X + 0.9f);
+        Assert.Same(handler.popMaterial, pieces[0].GetComponent<MeshRenderer>()!.Material);
         Assert.All(pieces.Skip(1), p => Assert.False(p.ActiveSelf));
+        // The rest of the accessory shows as ghosts in place; the new piece has none.
+        Assert.False(handler.ghosts[0].ActiveSelf);
+        Assert.All(handler.ghosts.Skip(1), g => Assert.True(g.ActiveSelf));
         game.RunFor(0.6f);
         Assert.Equal(rest.X, pieces[0].Transform.LocalScale.X, 3);
+        Assert.Same(look, pieces[0].GetComponent<MeshRenderer>()!.Material);
     }
 
     [Fact]

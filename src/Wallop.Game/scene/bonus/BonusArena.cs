@@ -16,10 +16,13 @@ internal static class BonusArena
         var floor = SceneParts.Model(world, "Floor", arena.Transform, new Vector3(0f, -0.5f, 0f), FloorMesh(floorSize));
         floor.AddComponent<BoxCollider>().Size = floorSize;
         SceneParts.Model(world, "BackWall", arena.Transform, new Vector3(0f, 6f, -7f), WallMesh());
+        SceneParts.Model(world, "Stars", arena.Transform, new Vector3(0f, 0f, -6.6f), StarsMesh(), Materials.Shiny);
 
         var light = world.CreateObject("BonusLight", root).AddComponent<DirectionalLight>();
-        light.Transform.LocalEulerAngles = new Vector3(-55f, -30f, 0f);
-        light.Intensity = 1.1f;
+        // A soft cool fill from the right: the level's sun stays on and is the key light here too.
+        light.Transform.LocalEulerAngles = new Vector3(-35f, 40f, 0f);
+        light.Color = Color.FromHex("#CFE0FF");
+        light.Intensity = 0.3f;
 
         var cameraObject = world.CreateObject("BonusCamera", BonusPlace.Camera, root);
         cameraObject.Transform.LookAt(BonusPlace.CameraTarget);
@@ -43,16 +46,26 @@ internal static class BonusArena
         return b.Build("BonusFloor");
     }
 
+    /// <summary>Gold stars hung on the wall around the stage, where the stages leave the wall in view, a little turned each.</summary>
+    private static Mesh StarsMesh()
+    {
+        var b = new MeshBuilder();
+        (float X, float Y, float Radius, float Turn)[] stars =
+        [
+            (-3.7f, 5.3f, 0.75f, 8f), (3.8f, 4.4f, 0.9f, -10f), (-3.4f, 2.5f, 0.5f, -14f), (3.3f, 1.8f, 0.45f, 12f),
+            (-1.7f, 5.9f, 0.4f, 18f), (1.9f, 6f, 0.5f, -6f), (0.1f, 4.9f, 0.3f, 0f),
+        ];
+        foreach (var (x, y, radius, turn) in stars)
+            b.Add(StarMesh.Build(radius, Palette.Gold, Palette.DeepGold), new Vector3(x, y, 0f), new Vector3(0f, 0f, turn), Vector3.One);
+        return b.Build("BonusStars");
+    }
+
     private static Mesh WallMesh()
     {
         var b = new MeshBuilder();
         b.Add(Primitives.Box(new Vector3(30f, 14f, 0.4f)), Vector3.Zero, BonusLook.Wall);
         for (var i = -7; i <= 7; i++)
             b.Add(Primitives.Box(new Vector3(0.5f, 14f, 0.02f)), new Vector3(i * 2f, 0f, 0.21f), i % 2 == 0 ? Palette.Purple : BonusLook.Wall);
-        // Big stars, hung above the stage.
-        foreach (var (x, y, size) in new[] { (-3.2f, 1.5f, 0.9f), (3.4f, 0.5f, 1.1f), (-1.2f, 3.2f, 0.7f), (2f, 3.8f, 0.6f) })
-            for (var k = 0; k < 2; k++)
-                b.Add(Primitives.Box(new Vector3(size, size, 0.05f)), new Vector3(x, y, 0.25f), new Vector3(0f, 0f, 45f * k), Vector3.One, Palette.Gold);
         return b.Build("BonusWall");
     }
 }

@@ -9,14 +9,17 @@ using Wallop.Game.Scene.Models;
 namespace Wallop.Game.Scene.Bonus;
 
 /// <summary>
-/// The first-person hands: two sleeved arms reaching in from the bottom of the screen, each ending in a
-/// boxing glove. The glove and the wrist cuff carry trigger colliders tagged "Fist".
+/// The first-person hands: two arms reaching in from the player's shoulders below the camera, each a boxing
+/// glove with a white cuff, a bit of wrist and a puffed sleeve that leaves the screen at its lower corner. The
+/// glove and the wrist carry trigger colliders tagged "Fist".
 /// </summary>
 internal static class BonusHandsModel
 {
     public const string FistTag = "Fist";
     private const float GloveRadius = 0.28f;
-    private const float ArmLength = 5f;
+
+    /// <summary>Longer than the farthest reach from a shoulder to the stage, so the sleeve never ends on screen.</summary>
+    private const float SleeveLength = 10f;
 
     /// <summary>How far behind the glove the wrist sits: the pull-back before each punch.</summary>
     private const float WristDistance = 0.45f;
@@ -29,28 +32,32 @@ internal static class BonusHandsModel
         hands.bonusCam = bonusCam;
         hands.tCam = bonusCam.Transform;
         var controller = Controller();
-        (hands.handL, hands.wristL, hands.Lanim) = Hand(world, root.Transform, "HandL", BonusPlace.LeftHand, -1f, controller);
-        (hands.handR, hands.wristR, hands.Ranim) = Hand(world, root.Transform, "HandR", BonusPlace.RightHand, 1f, controller);
+        (hands.handL, hands.wristL, hands.Lanim) = Hand(world, root.Transform, "HandL", BonusPlace.LeftHand, BonusPlace.LeftShoulder, -1f, controller);
+        (hands.handR, hands.wristR, hands.Ranim) = Hand(world, root.Transform, "HandR", BonusPlace.RightHand, BonusPlace.RightShoulder, 1f, controller);
         return root;
     }
 
-    private static (Transform Hand, Transform Wrist, Animator Animator) Hand(World world, Transform parent, string name, Vector3 position, float side, AnimatorController controller)
+    private static (Transform Hand, Transform Wrist, Animator Animator) Hand(World world, Transform parent, string name, Vector3 position, Vector3 shoulder,
+        float side, AnimatorController controller)
     {
         var hand = world.CreateObject(name, position, parent);
         var animator = hand.AddComponent<Animator>();
         animator.Controller = controller;
 
-        // The arm runs back toward the camera and down and out, so its far end stays off screen.
-        var armDirection = Vector3.Normalize(new Vector3(side * 0.5f, -1.2f, 4.5f));
-        SceneParts.Model(world, "Arm", hand.Transform, Vector3.Zero, ArmMesh(armDirection));
+        var arm = SceneParts.Model(world, "Arm", hand.Transform, Vector3.Zero, s_arm.Value);
+        var reach = hand.AddComponent<ArmReach>();
+        reach.arm = arm.Transform;
+        reach.shoulder = shoulder;
+        arm.Transform.Rotation = ArmReach.FromUp(Vector3.Normalize(shoulder - position));
 
-        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, GloveMesh(side));
+        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, s_gloves[side < 0f ? 0 : 1].Value);
         glove.Tag = FistTag;
         var fist = glove.AddComponent<SphereCollider>();
         fist.Radius = GloveRadius + 0.05f;
         fist.IsTrigger = true;
 
-        var wrist = SceneParts.Model(world, "Wrist", hand.Transform, armDirection * WristDistance, CuffMesh(armDirection));
+        // The pull-back point: back along the arm, toward the shoulder.
+        var wrist = world.CreateObject("Wrist", Vector3.Normalize(shoulder - position) * WristDistance, hand.Transform);
         wrist.Tag = FistTag;
         var cuff = wrist.AddComponent<SphereCollider>();
         cuff.Radius = 0.2f;
@@ -75,6 +82,9 @@ internal static class BonusHandsModel
         return controller;
     }
 
+    // Made once and shared by every scene build: the left glove, then the right.
+    private static readonly Lazy<Mesh>[] s_gloves = [new(() => GloveMesh(-1f)), new(() => GloveMesh(1f))];
+
     private static Mesh GloveMesh(float side)
     {
         var b = new MeshBuilder();
@@ -85,28 +95,28 @@ internal static class BonusHandsModel
         return b.Build("Glove");
     }
 
-    private static Mesh CuffMesh(Vector3 direction)
-    {
-        var b = new MeshBuilder();
-        b.Add(Primitives.Cylinder(0.19f, 0.2f), AlongY(direction, Vector3.Zero), Palette.White);
-        return b.Build("Cuff");
-    }
+    private static readonly Lazy<Mesh> s_arm = new(ArmMesh);
 
-    private static Mesh ArmMesh(Vector3 direction)
+    /// <summary>
+    /// The arm from the glove back along +Y: the glove's white cuff, the wrist, then the sleeve: a darker
+    /// hem, puffs that swell toward the shoulder, and a plain run long enough to leave the screen.
+    /// </summary>
+    private static Mesh ArmMesh()
     {
         var b = new MeshBuilder();
-        var start = direction * (WristDistance + 0.05f);
-        b.Add(Primitives.Cylinder(0.13f, 0.5f), AlongY(direction, start + direction * 0.25f), Palette.Skin);
-        b.Add(Primitives.Capsule(0.2f, ArmLength), AlongY(direction, start + direction * (0.5f + ArmLength / 2f)), BonusLook.Sleeve);
+        b.Add(Primitives.Cylinder(0.2f, 0.22f), new Vector3(0f, 0.3f, 0f), Palette.GloveCuff);
+        b.Add(Primitives.Cylinder(0.215f, 0.04f), new Vector3(0f, 0.41f, 0f), Palette.GloveRed);
+        b.Add(Primitives.Cylinder(0.13f, 0.3f), new Vector3(0f, 0.55f, 0f), Palette.Skin);
+        b.Add(Primitives.Cylinder(0.2f, 0.12f), new Vector3(0f, 0.72f, 0f), BonusLook.SleeveHem);
+        var y = 0.78f;
+        for (var puff = 0; puff < 5; puff++)
+        {
+            var radius = 0.2f + 0.018f * puff;
+            var length = 0.5f + 0.08f * puff;
+            b.Add(Primitives.Capsule(radius, length, 20), new Vector3(0f, y + length / 2f - 0.04f, 0f), BonusLook.Sleeve);
+            y += length - 0.08f;
+        }
+        b.Add(Primitives.Cylinder(0.28f, SleeveLength - y), new Vector3(0f, y + (SleeveLength - y) / 2f, 0f), BonusLook.Sleeve);
         return b.Build("Arm");
-    }
-
-    /// <summary>Turns a shape that stands along +Y to lie along <paramref name="direction"/>, centred at <paramref name="center"/>.</summary>
-    private static Matrix4x4 AlongY(Vector3 direction, Vector3 center)
-    {
-        var axis = Vector3.Cross(Vector3.UnitY, direction);
-        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, direction), -1f, 1f));
-        var turn = axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
-        return Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(center);
     }
 }

@@ -11,6 +11,7 @@ internal static class BonusLook
 {
     public static readonly Color Tyre = Color.FromHex("#26272B");
     public static readonly Color Sleeve = Palette.Blue;
+    public static readonly Color SleeveHem = Color.FromHex("#1E4FA8");
     public static readonly Color Floor = Color.FromHex("#5B4A8C");
     public static readonly Color Wall = Color.FromHex("#7A66B8");
     public static readonly Color Stripe = Palette.Gold;

@@ -17,7 +17,7 @@ internal static class CoinPopUp
         var canvas = UiBuild.Canvas(world, "BonusCoinPopUp", SortOrder, templates);
         var popUp = canvas.GameObject;
         var labelObject = UiBuild.Box(world, "Label", popUp.Transform, Vector2.Zero, new Vector2(400f, 130f));
-        var label = UiBuild.Label(labelObject, "+" + CoinRules.PayPerBonusPunch, 96f, Palette.Gold);
+        var label = UiBuild.Label(labelObject, "+" + CoinRules.PayPerBonusPunch, 84f, Palette.Gold);
 
         var money = popUp.AddComponent<MoneyCanvas>();
         money.moneytxt = label;

@@ -66,20 +66,6 @@ public static class EffectModels
         ColorOverLifetime = new ColorGradient(Color.White, Palette.Yellow, Palette.Orange.WithAlpha(0f)),
     };
 
-    /// <summary>The big orange burst of the breaking hit.</summary>
-    public static readonly ParticleLook BlastLook = ParticleLook.OneShot(1f, 40) with
-    {
-        Shape = EmitterShape.Sphere,
-        Radius = 0.3f,
-        Lifetime = new FloatRange(0.4f, 0.75f),
-        Speed = new FloatRange(4f, 8f),
-        Size = new FloatRange(0.2f, 0.35f),
-        SizeOverLifetime = new FloatRange(1f, 0.15f),
-        Color = Palette.Orange,
-        ColorOverLifetime = new ColorGradient(Palette.Yellow, Palette.Orange, Palette.Red.WithAlpha(0f)),
-        Gravity = 0.5f,
-    };
-
     /// <summary>Dust and chips thrown out as a chunk comes off.</summary>
     public static readonly ParticleLook LastHitLook = ParticleLook.OneShot(0.8f, 24) with
     {
@@ -129,8 +115,6 @@ public static class EffectModels
     public static GameObject Smoke(World world, Transform? parent) => Template(world, "Smoke", parent, SmokeLook);
 
     public static GameObject HitFlash(World world, Transform? parent) => Template(world, "HitFlash", parent, HitFlashLook);
-
-    public static GameObject Blast(World world, Transform? parent) => Template(world, "Blast", parent, BlastLook);
 
     public static GameObject LastHit(World world, Transform? parent) => Template(world, "LastHit", parent, LastHitLook);
 

@@ -22,28 +22,77 @@ public static class RewardModels
         var pieces = PiecesOf(rewardName);
         var root = world.CreateObject($"{rewardName}Reward", parent);
         var objects = new GameObject[PieceCount];
+        var ghosts = new GameObject[PieceCount];
         for (var i = 0; i < PieceCount; i++)
         {
             objects[i] = Piece(world, rewardName, i, root.Transform);
             objects[i].Transform.LocalPosition = pieces[i].Center;
         }
-        return new RewardDisplay(rewardName, root, objects);
+        // After the pieces, so the pieces stay the root's first four children.
+        for (var i = 0; i < PieceCount; i++)
+        {
+            ghosts[i] = Piece(world, rewardName, i, root.Transform, Ghost);
+            ghosts[i].Name = $"{rewardName}Ghost{i}";
+            ghosts[i].Transform.LocalPosition = pieces[i].Center;
+        }
+        return new RewardDisplay(rewardName, root, objects, ghosts);
     }
+
+    /// <summary>A piece not collected yet: a faint see-through copy in its place, so the whole stays readable.</summary>
+    public static readonly Material Ghost = new(new Color(0.7f, 0.66f, 0.95f, 0.28f)) { Name = "RewardGhost", Transparent = true, Unlit = true };
+
+    /// <summary>The newest piece while it pops: lit up from within.</summary>
+    public static readonly Material Glowing = new(Color.White) { Name = "RewardGlow", Emission = new Color(0.55f, 0.45f, 0.2f) };
+
+    /// <summary>A soft gold glow behind a display: a disc facing +Z, bright in the middle and fading to nothing at its rim.</summary>
+    public static Mesh Halo => s_halo.Value;
+
+    public static readonly Material HaloMaterial = new(Color.White) { Name = "RewardHalo", Transparent = true, Unlit = true };
+
+    private static readonly Lazy<Mesh> s_halo = new(() =>
+    {
+        const int rim = 48;
+        const float radius = 0.75f;
+        var vertices = new Vector3[rim + 1];
+        var colours = new Color[rim + 1];
+        colours[0] = Palette.Yellow.WithAlpha(0.38f);
+        for (var k = 0; k < rim; k++)
+        {
+            var (sin, cos) = MathF.SinCos(2f * MathF.PI * k / rim);
+            vertices[k + 1] = new Vector3(cos * radius, sin * radius, 0f);
+            colours[k + 1] = Palette.Yellow.WithAlpha(0f);
+        }
+        var indices = new ushort[rim * 3];
+        for (var k = 0; k < rim; k++)
+        {
+            indices[k * 3] = 0;
+            indices[k * 3 + 1] = (ushort)(k + 1);
+            indices[k * 3 + 2] = (ushort)(k + 1 == rim ? 1 : k + 2);
+        }
+        return new Mesh(vertices, Enumerable.Repeat(Vector3.UnitZ, rim + 1).ToArray(), indices, colors: colours) { Name = "RewardHalo" };
+    });
 
     /// <summary>One piece alone, centred on its own origin.</summary>
     public static GameObject PieceModel(World world, string rewardName, int pieceIndex, Transform? parent = null) =>
         Piece(world, rewardName, pieceIndex, parent);
 
-    private static GameObject Piece(World world, string rewardName, int pieceIndex, Transform? parent)
+    private static GameObject Piece(World world, string rewardName, int pieceIndex, Transform? parent, Material? material = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(pieceIndex);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(pieceIndex, PieceCount);
         var obj = world.CreateObject($"{rewardName}Piece{pieceIndex}", parent);
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = PiecesOf(rewardName)[pieceIndex].Mesh;
-        renderer.Material = Materials.Shiny;
+        renderer.Material = material ?? Materials.Shiny;
         renderer.CastsShadow = false;
         return obj;
+    }
+
+    /// <summary>How the reward is cut: its columns and rows of pieces.</summary>
+    public static (int Columns, int Rows) GridOf(string rewardName)
+    {
+        var (_, _, columns, rows) = Source(rewardName);
+        return (columns, rows);
     }
 
     private static IReadOnlyList<(Mesh Mesh, Vector3 Center)> PiecesOf(string rewardName) =>
