@@ -68,6 +68,8 @@ public abstract class BreakableTarget : Component, ITargetInPlay
 
     public bool Standing => ChunksLeft() > 0;
 
+    public bool HoldsPiece => true;
+
     public TargetProgress Progress => TargetProgress.Of(Way, DentsTaken + ChunksFreed,
         Controller.Instance(World)!.hitCount, GameManager.Instance(World)!.totalHitBreak);
 
