@@ -130,12 +130,5 @@ public abstract class BreakableTarget : Component, ITargetInPlay
     /// <summary>Frees the kind's next chunk.</summary>
     protected abstract void ShedNext();
 
-    /// <summary>The reveal with its glow, and the reward shown <paramref name="seconds"/> later.</summary>
-    protected void RevealThenShow(Vector3 at, float seconds)
-    {
-        TargetSteps.Reveal(this, reward, at, col);
-        Extensions.Wait(this, seconds, ShowReward);
-    }
-
     protected void ShowReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 }
