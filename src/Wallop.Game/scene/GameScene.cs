@@ -66,7 +66,9 @@ public static class GameScene
         var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
-        SceneLinks.Report(world);
+        // Every build makes the same links; the check reads every field by reflection, too slow for the
+        // frame that loads the next level, so the first build is checked alone.
+        if (world.Time.FrameCount == 0) SceneLinks.Report(world);
     }
 
     /// <summary>
