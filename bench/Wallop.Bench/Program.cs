@@ -2,9 +2,10 @@ using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
-// Wallop.Bench session [frames] [--over MS] [--rehearse]: a steady player's session from a new save, each
-// world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened in them,
-// and frames per second and objects per tenth of the run.
+// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods]: a steady player's session from a new
+// save, each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
+// in them, and frames per second and objects per tenth of the run. --rehearse plays the start-up rehearsal
+// after the first frame, as the window does; --methods names the methods compiled in each slow frame.
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
@@ -41,19 +42,21 @@ if (args is ["session", ..])
     var frames = 60_000L;
     var limit = 4.0;
     var rehearse = false;
+    var nameMethods = false;
     for (var i = 1; i < args.Length; i++)
     {
         if (args[i] == "--rehearse") rehearse = true;
+        else if (args[i] == "--methods") nameMethods = true;
         else if (args[i] == "--over" && i + 1 < args.Length) limit = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
         else if (long.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0) frames = n;
         else
         {
-            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse]");
+            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse] [--methods]");
             return 2;
         }
     }
     var folder = Directory.CreateTempSubdirectory("wallop-session-").FullName;
-    var s = SessionTimer.Play(frames, limit, rehearse, folder);
+    var s = SessionTimer.Play(frames, limit, rehearse, folder, nameMethods);
     Console.WriteLine($"{s.Frames:N0} frames{(rehearse ? ", rehearsal after frame 0" : "")}: {s.TotalSeconds:F2} s, median {s.MedianMilliseconds:F3} ms, p99 {s.P99Milliseconds:F3} ms, max {s.MaxMilliseconds:F2} ms");
     Console.WriteLine($"frames over {limit} ms: {s.SlowFrames.Count}");
     foreach (var f in s.SlowFrames) Console.WriteLine($"  frame {f.Frame,7}  {f.Milliseconds,6:F2} ms  {f.WhatHappened}");

@@ -26,7 +26,7 @@ public sealed record SessionTimes(long Frames, double TotalSeconds, double Media
 /// centre every 8 frames and, between taps, one of the keys 1 to 4 or Enter in turn (hire, income, tool,
 /// merge, the front screen's button). It times each world step alone (there is no drawing headless), and
 /// lists every frame over the limit with what happened in it: the game's events and state changes, objects
-/// made or removed, methods the runtime compiled, collections. With <c>rehearse</c> it starts the game's
+/// made or removed, methods the runtime compiled, collections. With <c>rehearse</c> it plays the game's
 /// start-up rehearsal on another thread after the first frame, as the window does.
 /// </summary>
 public static class SessionTimer
@@ -34,8 +34,10 @@ public static class SessionTimer
     private const int FramesPerTap = 8;
     private static readonly string[] Keys = ["1", "2", "3", "4", "ENTER"];
 
-    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, int seed = 1)
+    /// <param name="nameMethods">Names the methods compiled in each slow frame (the runtime's events make compiling slower).</param>
+    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false, int seed = 1)
     {
+        using var compiled = nameMethods ? new CompiledMethods() : null;
         var events = new EventLog();
         var log = Log.InMemory();
         using var store = PreferenceStore.Open(dataDirectory, log);
@@ -52,6 +54,7 @@ public static class SessionTimer
 
         var times = new float[frames];
         var slow = new List<SlowFrame>();
+        var slowSpans = new List<(DateTime From, DateTime To)>();
         var tenths = new List<RunTenth>();
         var tenth = Math.Max(1, frames / 10);
         long tenthStart = 0, tenthTicks = 0, objectSum = 0;
@@ -64,6 +67,7 @@ public static class SessionTimer
             else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(Keys[(int)(frame / FramesPerTap % Keys.Length)]);
             events.Frame = frame;
 
+            var startedAt = DateTime.UtcNow;
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
@@ -75,10 +79,16 @@ public static class SessionTimer
             objectSum += objects;
             maxObjects = Math.Max(maxObjects, objects);
             var after = Snapshot.Of(world);
-            if (milliseconds > limitMilliseconds) slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+            if (milliseconds > limitMilliseconds)
+            {
+                slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+                slowSpans.Add((startedAt, DateTime.UtcNow));
+            }
             before = after;
 
-            if (frame == 0 && rehearse) Task.Run(GameRehearsal.Run);
+            // At 60 frames a second a player needs minutes to reach what the rehearsal plays in a second or two,
+            // so the rehearsal has finished by then: here it is waited for, outside the timed steps.
+            if (frame == 0 && rehearse) Task.Run(GameRehearsal.Run).Wait();
             if ((frame + 1) % tenth == 0 || frame == frames - 1)
             {
                 var count = frame + 1 - tenthStart;
@@ -91,6 +101,16 @@ public static class SessionTimer
             }
         }
         var total = run.Elapsed.TotalSeconds;
+        if (compiled is not null)
+        {
+            Thread.Sleep(1500);
+            for (var i = 0; i < slow.Count; i++)
+            {
+                var names = compiled.Between(slowSpans[i].From, slowSpans[i].To);
+                if (names.Count > 0)
+                    slow[i] = slow[i] with { WhatHappened = $"{slow[i].WhatHappened}; compiled {string.Join(", ", names.Take(8))}{(names.Count > 8 ? ", ..." : "")}" };
+            }
+        }
         (GamePlatform.Of(world).Analytics as IDisposable)?.Dispose();
 
         var sorted = (float[])times.Clone();
@@ -100,7 +120,7 @@ public static class SessionTimer
 
     /// <summary>What a frame can be told by from outside: the game's state, and the runtime's counters.</summary>
     private readonly record struct Snapshot(GameState State, bool Bonus, bool RewardShown, string? Target, int Objects,
-        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2)
+        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2, TimeSpan Paused)
     {
         public static Snapshot Of(World world)
         {
@@ -110,7 +130,7 @@ public static class SessionTimer
                 ui?.rewardScreen.ActiveInHierarchy ?? false, manager?.ActiveObj?.Name, world.Objects.Count,
                 System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false),
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: false),
-                GC.CollectionCount(0), GC.CollectionCount(2));
+                GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         }
 
         public string Describe(Snapshot after, IEnumerable<string> events)
@@ -123,8 +143,9 @@ public static class SessionTimer
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
                 parts.Add($"{after.Compiled - Compiled} methods compiled ({(after.CompileTime - CompileTime).TotalMilliseconds:F1} ms, any thread)");
-            if (after.Collections2 != Collections2) parts.Add("full collection");
-            else if (after.Collections0 != Collections0) parts.Add("collection");
+            var paused = $"{(after.Paused - Paused).TotalMilliseconds:F1} ms paused";
+            if (after.Collections2 != Collections2) parts.Add($"full collection, {paused}");
+            else if (after.Collections0 != Collections0) parts.Add($"collection, {paused}");
             return parts.Count == 0 ? "nothing seen" : string.Join("; ", parts);
         }
     }

@@ -68,8 +68,10 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox, 
 
     private void SampleKeys(InputState state)
     {
-        // A quick Alt+Enter is over by the frame boundary: Alt counts when it is down or was pressed earlier in the queue.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // A quick Alt+Enter can be over by the frame boundary, and spread over two polls: Alt's press in one, Enter's
+        // press and both releases in the next. Alt counts when it is down, was released in this poll (it was held
+        // when the poll began) or was pressed earlier in the queue.
+        bool alt = Held(KeyboardKey.LeftAlt) || Held(KeyboardKey.RightAlt);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
@@ -93,4 +95,6 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox, 
             if (!held.ContainsValue(name)) state.ReleaseKey(name);
         }
     }
+
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 }

@@ -23,6 +23,9 @@ public static class HitRules
 
     public static bool DentedThrough(float weight) => weight > FullDent;
 
+    /// <summary>Crossings that dent a whole target by <paramref name="step"/> until it swaps to its pre-cut model: 11 for 10, 21 for 5.</summary>
+    public static int DentsToSwap(float step) => (int)(FullDent / step) + 1;
+
     /// <summary>
     /// The live threshold for a target of threshold <paramref name="propThreshold"/> at tool level
     /// <paramref name="toolLevel"/>; the last target of the list takes three times as long. A level below

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
-using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Flow;
 using Wallop.Game.Targets;
@@ -22,16 +21,16 @@ public sealed class TargetProgressBar : Component
     protected override void Update()
     {
         var gm = GameManager.Instance(World);
-        var props = gm is { isBonusLevel: false } && Alive.Is(gm.ActiveObj) ? gm.ActiveObj.GetComponent<Props>() : null;
+        var target = gm is { isBonusLevel: false } && Alive.Is(gm.ActiveObj) ? gm.ActiveObj.GetComponent<ITargetInPlay>() : null;
         // Gone once the target has broken: the reveal and the reward screen have the screen to themselves.
-        var shown = props is not null && props.ChunksLeft() > 0 && UiManager.IsPlaying(World);
+        var shown = target is { Standing: true } && UiManager.IsPlaying(World);
         if (bar.ActiveSelf != shown) bar.SetActive(shown);
         if (!shown) return;
 
-        var progress = props!.ProgressAt(Controller.Instance(World)!.hitCount, gm!.totalHitBreak);
+        var progress = target!.Progress;
         fill.AnchorMax = new Vector2(progress.Done, 1f);
         nextChunk.AnchorMin = nextChunk.AnchorMax = new Vector2(progress.NextChunk, 0.5f);
-        piece.Content = PieceLabel(gm.rewardPieceCount);
+        piece.Content = PieceLabel(gm!.rewardPieceCount);
     }
 
     // Set every frame: one text per piece, made once.

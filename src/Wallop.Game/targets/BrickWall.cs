@@ -1,8 +1,7 @@
 using System.Numerics;
+using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
-using Wallop.Engine.Physics;
 using Wallop.Engine.Tweens;
-using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Util;
@@ -14,14 +13,13 @@ namespace Wallop.Game.Targets;
 /// the ends in, the top hops) and sinks the front blocks a little; every threshold crossing drops a chunk
 /// of bricks, and the hit that leaves none shows the reward at once.
 /// </summary>
-public sealed class BrickWall : Component
+public sealed class BrickWall : WallTarget
 {
     /// <summary>How far the front and back layers are shoved back on a hit.</summary>
     public const float ShoveDepth = -0.3f;
 
     public List<WholeWall?> walls = new();
     public List<GameObject> blocksFront = new();
-    public GameObject childObj = null!;
     public GameObject front = null!;
     public GameObject back = null!;
     public GameObject left = null!;
@@ -32,54 +30,38 @@ public sealed class BrickWall : Component
     private Vector3 rightPos;
     private Vector3 leftPos;
     private Vector3 upPos;
-    public int totalHitBreak = 50;
-    [SetAtStart] public GameObject reward = null!;
-    public GameObject rewardCam = null!;
-    public GameObject rewardPos = null!;
-    /// <summary>Brick dust where the fist lands; none when absent.</summary>
-    public GameObject? hitUnqVfx;
-    public bool zoomOut;
-    private BoxCollider col = null!;
 
-    protected override void Start()
+    protected override List<WholeWall?> Debris => walls;
+
+    protected override Transform? Anchor => GameManager.Instance(World)!.brickPos;
+
+    protected override AudioSource HitSound(AudioManager audio) => audio.brickWall;
+
+    protected override void Prepare()
     {
-        reward = TargetSteps.Begin(this, childObj, rewardPos, totalHitBreak);
         frontPos = front.Transform.LocalPosition;
         backPos = back.Transform.LocalPosition;
         rightPos = right.Transform.LocalPosition;
         leftPos = left.Transform.LocalPosition;
         upPos = up.Transform.LocalPosition;
-        col = GameObject.GetComponent<BoxCollider>()!;
     }
 
-    protected override void Update()
+    protected override bool Struck(Vector3 at)
     {
-        TargetSteps.ChooseCamera(World, zoomOut);
-        Transform.Position = GameManager.Instance(World)!.brickPos!.Position;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag("punch")) return;
-        var gm = GameManager.Instance(World)!;
-        var audio = AudioManager.Instance(World)!;
-        var at = other.Transform.Position;
-
-        if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
-        TargetSteps.Spawn(World, gm.fastHitvfx, at, Quaternion.Identity);
-        audio.PlayTrivialSounds(audio.brickWall);
-        CashSystem.Instance(World)!.isHit = true;
-        wallsEffect();
+        var crossed = wallsEffect();
         punchGobo();
-        if (walls.Count > 0) return;
+        if (walls.Count > 0) return crossed;
+        var gm = GameManager.Instance(World)!;
         TargetSteps.Vibrate(World);
         TargetSteps.Spawn(World, gm.blastvfx, at, Quaternion.Identity);
         TargetSteps.TakeBackStands(this);
         col.Enabled = false;
-        gm.ShowRewardToPlayer(reward, rewardCam);
+        ShowReward();
+        return crossed;
     }
 
-    private void wallsEffect()
+    /// <summary>Shoves the layers and lets them return; counts the hit, true on a crossing.</summary>
+    private bool wallsEffect()
     {
         front.Transform.MoveLocalTo(new Vector3(0f, 0f, ShoveDepth), 1f);
         left.Transform.MoveLocalTo(new Vector3(leftPos.X + 0.2f, 0f, leftPos.Z), 1f);
@@ -94,11 +76,9 @@ public sealed class BrickWall : Component
             back.Transform.MoveLocalTo(backPos, 1f);
         });
 
-        if (!TargetSteps.CountHit(World)) return;
-        TargetSteps.Vibrate(World);
-        TargetSteps.Spawn(World, GameManager.Instance(World)!.lastvfx, Transform.Position, Quaternion.Identity);
-        dispatchParts();
-        Controller.Instance(World)!.hitCount = 0;
+        if (!TargetSteps.CountHit(World)) return false;
+        ShedStep(Transform.Position);
+        return true;
     }
 
     /// <summary>Sinks each front block 0.01 deeper per hit until it sits at −0.2.</summary>
@@ -111,17 +91,8 @@ public sealed class BrickWall : Component
         }
     }
 
+    protected override void ShedNext() => dispatchParts();
+
     /// <summary>Drops the next chunk of bricks; they stay with the wall and go when it does.</summary>
-    public void dispatchParts()
-    {
-        if (TargetSteps.TakeNextChunk(walls) is not { } chunk) return;
-        var audio = AudioManager.Instance(World)!;
-        foreach (var part in chunk.storeBrick)
-        {
-            if (part is null) continue;
-            TargetSteps.Release(part, TargetSteps.RandomPush(World));
-            part.Transform.SetParent(Transform, keepWorldPose: true);
-            audio.PlayTrivialSounds(audio.brickfall);
-        }
-    }
+    public void dispatchParts() => TargetSteps.DropChunk(this, walls, AudioManager.Instance(World)!.brickfall);
 }

@@ -11,12 +11,16 @@ namespace Wallop.Game.Targets;
 /// <summary>
 /// A training target: its bag swings and dents under the "Fist" colliders, counts nothing and pays nothing.
 /// After <see cref="punchesToEnd"/> punches it hands out its bracelet, which flies to the character and
-/// ends the target.
+/// ends the target. Its punches show on the progress bar and are kept in the saves like a breakable
+/// target's hits.
 /// </summary>
-public sealed class PunchBag : Component
+public sealed class PunchBag : Component, ITargetInPlay
 {
     /// <summary>The deepest dent that still reads as a bag (its face pushed in 0.24 of its 0.3 radius); the weight stops there.</summary>
     public const float MaxDent = 30f;
+
+    /// <summary>Dent weight a punch adds.</summary>
+    public const float PunchDent = 0.2f;
 
     /// <summary>The swing of a punch: the bag's top tips away from the character, who faces −Z.</summary>
     public static readonly Vector3 SwingRot = new(-10f, 0f, 0f);
@@ -32,11 +36,21 @@ public sealed class PunchBag : Component
 
     public int Punches => punches;
 
+    public bool Standing => punches < punchesToEnd;
+
+    // The punches are its one step, the bracelet at its end.
+    private static readonly TargetWay Way = new(0, 0, 1);
+
+    public TargetProgress Progress => TargetProgress.Of(Way, 0, punches, punchesToEnd - 1);
+
     protected override void Start()
     {
         var gm = GameManager.Instance(World)!;
         gm.spawnEfect(bag);
         gm.currentHelperPos = GameObject.GetComponent<HelperPos>();
+        punches = SavedTargetProgress.Load(World, Way, punchesToEnd - 1).HitCount;
+        num = MathF.Min(punches * PunchDent, MaxDent);
+        smr.SetBlendShapeWeight(0, num);
     }
 
     protected override void Update() => TargetSteps.ChooseCamera(World, zoomOut);
@@ -46,11 +60,13 @@ public sealed class PunchBag : Component
         if (!other.CompareTag("Fist")) return;
         var audio = AudioManager.Instance(World)!;
         audio.PlayTrivialSounds(audio.punchBag);
-        num = MathF.Min(num + 0.2f, MaxDent);
+        num = MathF.Min(num + PunchDent, MaxDent);
         smr.SetBlendShapeWeight(0, num);
         bag.Transform.RotateTo(SwingRot, 0.5f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.3f);
-        if (++punches != punchesToEnd) return;
+        HitFeel.Instance(World)?.Landed(bag.Transform, crossed: false);
+        if (++punches < punchesToEnd) SavedTargetProgress.Store(World, new(0, 0, punches), Way, punchesToEnd - 1);
+        if (punches != punchesToEnd) return;
         // The target is about to go with its bracelet: its stand points go with it.
         TargetSteps.TakeBackStands(this);
         bracelet.SetActive(true);

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
-using Wallop.Engine.Physics;
 using Wallop.Engine.Tweens;
-using Wallop.Game.Characters;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Util;
@@ -14,7 +13,7 @@ namespace Wallop.Game.Targets;
 /// ones squash, the rest swell, then all return) and is counted when the pulse has passed; each threshold
 /// crossing pops a chunk of blocks straight up, and a second after the last the reward shows.
 /// </summary>
-public sealed class StoneWall : Component
+public sealed class StoneWall : WallTarget
 {
     public List<WholeWall?> FrontWall = new();
     public List<GameObject> allBricks_Front = new();
@@ -22,45 +21,25 @@ public sealed class StoneWall : Component
     public List<GameObject> allBricks_Left = new();
     public List<GameObject> allBricks_Right = new();
     public List<GameObject> allBricks_Up = new();
-    public GameObject childObj = null!;
-    public int totalHitBreak = 50;
-    [SetAtStart] public GameObject reward = null!;
-    public GameObject rewardCam = null!;
-    public GameObject rewardPos = null!;
-    /// <summary>Stone chips where the fist lands; none when absent.</summary>
-    public GameObject? hitUnqVfx;
-    public bool zoomOut;
-    private BoxCollider col = null!;
     public bool effectIn;
     public bool effectOut;
 
     // Hits whose pulse has not passed yet. Each is counted once, however the pulses of quick hits overlap.
     private int pendingHits;
 
-    protected override void Start()
-    {
-        reward = TargetSteps.Begin(this, childObj, rewardPos, totalHitBreak);
-        col = GameObject.GetComponent<BoxCollider>()!;
-    }
+    protected override List<WholeWall?> Debris => FrontWall;
 
-    protected override void Update()
-    {
-        TargetSteps.ChooseCamera(World, zoomOut);
-        Transform.Position = GameManager.Instance(World)!.stonePos!.Position;
-    }
+    protected override Transform? Anchor => GameManager.Instance(World)!.stonePos;
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override AudioSource HitSound(AudioManager audio) => audio.stoneWall;
+
+    /// <summary>The hit is counted later, once its pulse has passed.</summary>
+    protected override bool Struck(Vector3 at)
     {
-        if (!other.CompareTag("punch")) return;
-        var audio = AudioManager.Instance(World)!;
-        var at = other.Transform.Position;
-        if (hitUnqVfx is not null) TargetSteps.Spawn(World, hitUnqVfx, at, hitUnqVfx.Transform.Rotation);
-        TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
-        audio.PlayTrivialSounds(audio.stoneWall);
-        CashSystem.Instance(World)!.isHit = true;
         pendingHits++;
         effectIn = true;
         InEffectStart();
+        return false;
     }
 
     private void InEffectStart()
@@ -90,11 +69,8 @@ public sealed class StoneWall : Component
     {
         if (pendingHits == 0) return;
         pendingHits--;
-        if (!TargetSteps.CountHit(World)) return;
-        TargetSteps.Vibrate(World);
-        dispatchBrick();
-        TargetSteps.Spawn(World, GameManager.Instance(World)!.lastvfx, Transform.Position, Quaternion.Identity);
-        Controller.Instance(World)!.hitCount = 0;
+        if (TargetSteps.CountHit(World)) ShedStep(Transform.Position);
+        SaveProgress();
     }
 
     private void playEffectInside()
@@ -110,28 +86,25 @@ public sealed class StoneWall : Component
             foreach (var brick in list) brick.Transform.ScaleZTo(1f, 1f);
     }
 
+    protected override void ShedNext() => dispatchBrick();
+
     /// <summary>Pops the next chunk of blocks straight up; they leave the pulse and stay with the wall.</summary>
     public void dispatchBrick()
     {
-        if (TargetSteps.TakeNextChunk(FrontWall) is { } chunk)
+        var audio = AudioManager.Instance(World)!;
+        TargetSteps.ShedChunk(FrontWall, () => Vector3.UnitY * World.Random.Range(200, 300), part =>
         {
-            var audio = AudioManager.Instance(World)!;
-            foreach (var part in chunk.storeBrick)
-            {
-                if (part is null) continue;
-                TargetSteps.Release(part, Vector3.UnitY * World.Random.Range(200, 300));
-                allBricks_Front.Remove(part);
-                allBricks_Up.Remove(part);
-                allBricks_Back.Remove(part);
-                allBricks_Left.Remove(part);
-                allBricks_Right.Remove(part);
-                audio.PlayTrivialSounds(audio.brickfall);
-            }
-        }
+            allBricks_Front.Remove(part);
+            allBricks_Up.Remove(part);
+            allBricks_Back.Remove(part);
+            allBricks_Left.Remove(part);
+            allBricks_Right.Remove(part);
+            audio.PlayTrivialSounds(audio.brickfall);
+        });
         if (FrontWall.Count > 0) return;
         TargetSteps.Reveal(this, reward, Transform.Position, col);
         Extensions.Wait(this, 1f, rewardJump);
     }
 
-    private void rewardJump() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
+    private void rewardJump() => ShowReward();
 }

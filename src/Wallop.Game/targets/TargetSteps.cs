@@ -1,11 +1,12 @@
 using System.Numerics;
+using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
 using Wallop.Game.Characters;
 using Wallop.Game.Core;
-using Wallop.Game.Flow;
 using Wallop.Game.Economy;
 using Wallop.Game.Feedback;
+using Wallop.Game.Flow;
 using Wallop.Game.Platform;
 
 namespace Wallop.Game.Targets;
@@ -81,20 +82,70 @@ public static class TargetSteps
     }
 
     /// <summary>
-    /// The general release of the next chunk: each part handed to the physics with <paramref name="push"/>,
-    /// kept in <paramref name="released"/> for clean-up and re-attached to the game manager, so it no longer
-    /// follows the target.
+    /// Releases the next chunk of <paramref name="groups"/>: each part handed to the physics with
+    /// <paramref name="push"/>, then to <paramref name="released"/>. False when no chunk was left.
     /// </summary>
-    public static void ShedChunk(World world, List<WholeWall?> groups, List<GameObject> released, Func<Vector3> push)
+    public static bool ShedChunk(List<WholeWall?> groups, Func<Vector3> push, Action<GameObject> released)
     {
-        if (TakeNextChunk(groups) is not { } chunk) return;
-        var parent = GameManager.Instance(world)!.Transform;
+        if (TakeNextChunk(groups) is not { } chunk) return false;
         foreach (var part in chunk.storeBrick)
         {
             if (part is null) continue;
             Release(part, push());
+            released(part);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The general release of the next chunk: its parts kept in <paramref name="released"/> for clean-up and
+    /// re-attached to the game manager, so they no longer follow the target.
+    /// </summary>
+    public static void ShedChunk(World world, List<WholeWall?> groups, List<GameObject> released, Func<Vector3> push)
+    {
+        var parent = GameManager.Instance(world)!.Transform;
+        ShedChunk(groups, push, part =>
+        {
             released.Add(part);
             part.Transform.SetParent(parent, keepWorldPose: true);
+        });
+    }
+
+    /// <summary>
+    /// A wall's release of the next chunk: the parts fly off with the general push and stay under
+    /// <paramref name="wall"/>, going when it goes; <paramref name="sound"/> plays once a part.
+    /// </summary>
+    public static void DropChunk(Component wall, List<WholeWall?> groups, AudioSource sound)
+    {
+        var world = wall.World;
+        var audio = AudioManager.Instance(world)!;
+        ShedChunk(groups, () => RandomPush(world), part =>
+        {
+            part.Transform.SetParent(wall.Transform, keepWorldPose: true);
+            audio.PlayTrivialSounds(sound);
+        });
+    }
+
+    /// <summary>Chunks still held in <paramref name="groups"/>, gaps left out; plain loops, which allocate nothing.</summary>
+    public static int CountChunks(List<WholeWall?> groups)
+    {
+        var left = 0;
+        foreach (var group in groups)
+        {
+            if (group is null) continue;
+            foreach (var c in group.chunk)
+                if (c is not null) left++;
+        }
+        return left;
+    }
+
+    /// <summary>Takes <paramref name="count"/> chunks off in order and hides their parts: chunks freed in an earlier session are simply gone.</summary>
+    public static void Discard(List<WholeWall?> groups, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (TakeNextChunk(groups) is not { } chunk) return;
+            foreach (var part in chunk.storeBrick) part?.SetActive(false);
         }
     }
 
@@ -105,6 +156,7 @@ public static class TargetSteps
     public static void Reveal(Component target, GameObject reward, Vector3 at, Collider trigger)
     {
         var world = target.World;
+        HiddenPiece.Reveal(reward);
         Glow(world, reward);
         Vibrate(world);
         Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);

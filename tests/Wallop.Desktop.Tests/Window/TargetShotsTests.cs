@@ -10,8 +10,9 @@ public sealed class TargetShotsTests(TargetShots shots) : IClassFixture<TargetSh
     // The play field between the coin band and the upgrade panel, where the target stands.
     private static readonly ScreenRegion Field = new(0, 240, GameScreen.Width, 1330);
 
-    // Above the character's head and the target's top, where a flying bracelet passes.
-    private static readonly ScreenRegion Sky = new(0, 180, GameScreen.Width, 700);
+    // Above the character's head and the target's top, where a flying bracelet passes; below the progress
+    // bar, whose gold fill is there before the bracelet and gone with the training.
+    private static readonly ScreenRegion Sky = new(0, 420, GameScreen.Width, 940);
 
     public static TheoryData<string> Kinds => [.. TargetShots.Kinds.Select(k => k.Kind)];
 

@@ -6,19 +6,24 @@ namespace Wallop.Game.Tests.Play;
 public sealed class TargetProgressTests
 {
     [Theory]
-    // dents, freed, chunks, counter, threshold: done, next chunk's mark (5 chunks: 16 steps in all)
-    [InlineData(0, 0, 5, 0, 50, 0f, 12f / 16)]
-    [InlineData(0, 0, 5, 25, 50, 25f / 816, 12f / 16)]
-    [InlineData(10, 0, 5, 0, 50, 10f / 16, 12f / 16)]
-    [InlineData(11, 0, 5, 0, 50, 11f / 16, 12f / 16)]
-    [InlineData(11, 2, 5, 51, 50, 713f / 816, 14f / 16)] // a counter past its top counts as one short of the crossing
-    [InlineData(11, 4, 5, 0, 50, 15f / 16, 1f)]
-    [InlineData(11, 9, 5, 0, 50, 1f, 1f)] // more freed than there are: full, never beyond
-    [InlineData(0, 0, 0, 0, 50, 0f, 12f / 12)] // a target without chunks breaks on its first step after the dents
-    [InlineData(0, 0, 5, -4, -1, 0f, 12f / 16)] // damaged numbers stay in range
-    public void Progress_counts_every_step_alike_and_marks_the_next_chunk(int dents, int freed, int chunks, int counter, int threshold, float done, float next)
+    // glass, dents, chunks of the way; steps taken, counter, threshold: done, next chunk's mark
+    [InlineData(0, 11, 5, 0, 0, 50, 0f, 12f / 16)] // 5 chunks after 11 dents: 16 steps in all
+    [InlineData(0, 11, 5, 0, 25, 50, 25f / 816, 12f / 16)]
+    [InlineData(0, 11, 5, 10, 0, 50, 10f / 16, 12f / 16)]
+    [InlineData(0, 11, 5, 11, 0, 50, 11f / 16, 12f / 16)]
+    [InlineData(0, 11, 5, 13, 51, 50, 713f / 816, 14f / 16)] // a counter past its top counts as one short of the crossing
+    [InlineData(0, 11, 5, 15, 0, 50, 15f / 16, 1f)]
+    [InlineData(0, 11, 5, 20, 0, 50, 1f, 1f)] // more steps than there are: full, never beyond
+    [InlineData(0, 11, 0, 0, 0, 50, 0f, 12f / 12)] // a target without chunks breaks on its first step after the dents
+    [InlineData(0, 11, 5, 0, -4, -1, 0f, 12f / 16)] // damaged numbers stay in range
+    [InlineData(0, 0, 3, 0, 0, 50, 0f, 1f / 3)] // a wall: no dents, the first step frees a chunk
+    [InlineData(0, 0, 3, 2, 10, 50, (2 * 51 + 10) / 153f, 1f)]
+    [InlineData(2, 21, 4, 0, 0, 50, 0f, 1f / 27)] // a vending machine: its glass chunks come first
+    [InlineData(2, 21, 4, 2, 0, 50, 2f / 27, 24f / 27)] // then 21 dents before the body's first chunk
+    [InlineData(2, 21, 4, 24, 0, 50, 24f / 27, 25f / 27)]
+    public void Progress_counts_every_step_alike_and_marks_the_next_chunk(int glass, int dents, int chunks, int taken, int counter, int threshold, float done, float next)
     {
-        var progress = TargetProgress.Of(dents, freed, chunks, counter, threshold);
+        var progress = TargetProgress.Of(new TargetWay(glass, dents, chunks), taken, counter, threshold);
         Assert.Equal(done, progress.Done, 3);
         Assert.Equal(next, progress.NextChunk, 3);
     }
@@ -42,7 +47,7 @@ public sealed class TargetProgressTests
         game.Taps(5);
         Assert.True(bar.bar.ActiveSelf);
         Assert.Equal("piece 2 of 4", bar.piece.Content);
-        var expected = TargetProgress.Of(0, 0, game.Props.ChunkTotal, 5, game.Manager.totalHitBreak).Done;
+        var expected = TargetProgress.Of(new TargetWay(0, 11, game.Props.ChunkTotal), 0, 5, game.Manager.totalHitBreak).Done;
         Assert.Equal(expected, bar.fill.AnchorMax.X, 4);
         Assert.True(bar.nextChunk.AnchorMin.X is > 0.5f and < 1f);
     }
