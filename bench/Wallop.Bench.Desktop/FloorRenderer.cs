@@ -1,32 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
-using Wallop.Desktop.Hosting;
 using Wallop.Desktop.Interface;
 using Wallop.Desktop.Rendering;
 
 /// <summary>
 /// The floor the host is measured against: a frame the host has gathered, drawn again with plain raylib
-/// calls and nothing else. Same picture size, shader, per-mesh uniforms and matrices, the sky quad, every
-/// shadow and particle quad at its real size, every interface rectangle and outlined text, the letterbox.
-/// What it leaves out is exactly the host's own work: the simulation, gathering, caches and sorting.
+/// calls and nothing else, straight into the window as the host draws a window of the picture's size. Same
+/// picture size, shader, per-mesh uniforms and matrices, the opaque sky quad, every shadow and particle
+/// quad at its real size, every interface rectangle and outlined text. What it leaves out is exactly the
+/// host's own work: the simulation, gathering, caches and sorting.
 /// </summary>
-internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBatch quads, FontSet fonts, int logicalWidth, int logicalHeight) : IDisposable
+internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBatch quads, FontSet fonts, int logicalWidth, int logicalHeight)
 {
     private static readonly Vector2[] Diagonals = [new(-1, -1), new(1, -1), new(-1, 1), new(1, 1)];
 
-    private RenderTexture2D target;
-
-    public void Draw(RenderFrame frame, Letterbox box)
+    /// <summary>Draws into a window that shows the picture whole at <paramref name="scale"/>, without bars.</summary>
+    public void Draw(RenderFrame frame, float scale)
     {
-        int width = Math.Clamp((int)MathF.Round(logicalWidth * box.RenderScale), 1, logicalWidth);
-        int height = Math.Clamp((int)MathF.Round(logicalHeight * box.RenderScale), 1, logicalHeight);
-        if (target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-        }
-
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(Colors.ToRaylib(frame.Lighting.SkyTop));
         if (frame.Camera is { } view)
         {
@@ -53,13 +44,7 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
             Raylib.EndMode3D();
         }
 
-        DrawInterface(frame.Interface, width / (float)logicalWidth);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height),
-            new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), box.Width, box.Height), Vector2.Zero, 0f, Color.White);
+        DrawInterface(frame.Interface, scale);
         Raylib.EndDrawing();
     }
 
@@ -83,6 +68,7 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
         Color top = Colors.ToRaylib(lighting.SkyTop), bottom = Colors.ToRaylib(lighting.SkyBottom);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Rlgl.Begin((int)DrawMode.Quads);
         foreach (var (color, corner) in new[] { (top, center - right + up), (bottom, center - right - up), (bottom, center + right - up), (top, center + right + up) })
         {
@@ -92,6 +78,7 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
 
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -142,10 +129,5 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
         float shorter = MathF.Min(rect.Width, rect.Height);
         if (radius <= 0 || shorter <= 0) Raylib.DrawRectangleRec(rect, Colors.ToRaylib(color));
         else Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2f * radius * scale / shorter), 10, Colors.ToRaylib(color));
-    }
-
-    public void Dispose()
-    {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }

@@ -56,6 +56,7 @@ for (int i = 0; i < args.Length; i++)
 
 if (scenes.Count == 0) scenes.AddRange(BenchScene.All);
 
+RasterizerThreads.Apply();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Wallop bench");
 Raylib.SetTargetFPS(0);
@@ -95,14 +96,13 @@ static (FrameTimes Host, FrameTimes Floor, string Content) Measure(BenchScene sc
         using var session = GameSession.Start(options);
         session.World.InputSource = new ScriptedInputSource(new ScriptInput(script, GameSession.LogicalSize));
         using var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
-        using var floorRenderer = new FloorRenderer(renderer, shader, quads, fonts, GameSession.LogicalWidth, GameSession.LogicalHeight);
+        var floorRenderer = new FloorRenderer(renderer, shader, quads, fonts, GameSession.LogicalWidth, GameSession.LogicalHeight);
         var frame = new RenderFrame();
         void HostFrame() => session.World.Step(FrameClock.FixedFrameTime, () =>
         {
             session.View.Gather(frame);
-            renderer.DrawToTexture(frame, box.RenderScale);
             Raylib.BeginDrawing();
-            renderer.PresentTo(box);
+            renderer.DrawToWindow(frame, box);
             Raylib.EndDrawing();
         });
 
@@ -116,7 +116,7 @@ static (FrameTimes Host, FrameTimes Floor, string Content) Measure(BenchScene sc
             meshes = Math.Max(meshes, frame.MeshCount);
             particles = Math.Max(particles, frame.Particles.Count);
             texts = Math.Max(texts, frame.Interface.Count);
-            for (int i = 0; i < framesPerRound; i++) floor.Add(Time(() => floorRenderer.Draw(frame, box)));
+            for (int i = 0; i < framesPerRound; i++) floor.Add(Time(() => floorRenderer.Draw(frame, box.RenderScale)));
         }
 
         return (host, floor, $"up to {meshes} meshes, {particles} particles, {texts} interface elements");

@@ -15,18 +15,28 @@ namespace Wallop.Bench;
 /// <summary>One frame that took longer than the limit, with what the game did in it.</summary>
 public readonly record struct SlowFrame(long Frame, double Milliseconds, string WhatHappened);
 
-/// <summary>One tenth of a run: its frames per second of simulation, and the objects in the world.</summary>
-public readonly record struct RunTenth(long FirstFrame, long LastFrame, double FramesPerSecond, double MeanObjects, int MaxObjects, long HeapBytes);
+/// <summary>One tenth of a run: its frames per second of simulation by the wall clock and by the main thread's
+/// processor time (steps and the bench's own bookkeeping, which a busy machine does not inflate), and the
+/// objects in the world.</summary>
+public readonly record struct RunTenth(long FirstFrame, long LastFrame, double FramesPerSecond, double FramesPerCpuSecond,
+    double MeanObjects, int MaxObjects, long HeapBytes);
+
+/// <summary>
+/// One target kind's play, the first time it stood and the last: frames per second of simulation while it was
+/// the target. The same scene early and late in a run: what a cost growing with play time would show in.
+/// </summary>
+public readonly record struct TargetVisits(string Target, int Visits, double FirstFramesPerSecond, double LastFramesPerSecond);
 
 public sealed record SessionTimes(long Frames, double TotalSeconds, double MedianMilliseconds, double P99Milliseconds,
-    double MaxMilliseconds, IReadOnlyList<SlowFrame> SlowFrames, IReadOnlyList<RunTenth> Tenths, IReadOnlyList<string> Events);
+    double MaxMilliseconds, IReadOnlyList<SlowFrame> SlowFrames, IReadOnlyList<RunTenth> Tenths, IReadOnlyList<TargetVisits> Targets,
+    IReadOnlyList<string> Events);
 
 /// <summary>
 /// Plays a whole session of the real game headless from a new save, as a steady player does: a tap at the
 /// centre every 8 frames and, between taps, one of the keys 1 to 4 or Enter in turn (hire, income, tool,
 /// merge, the front screen's button). It times each world step alone (there is no drawing headless), and
 /// lists every frame over the limit with what happened in it: the game's events and state changes, objects
-/// made or removed, methods the runtime compiled, collections. With <c>rehearse</c> it starts the game's
+/// made or removed, methods the runtime compiled, collections. With <c>rehearse</c> it plays the game's
 /// start-up rehearsal on another thread after the first frame, as the window does.
 /// </summary>
 public static class SessionTimer
@@ -34,8 +44,10 @@ public static class SessionTimer
     private const int FramesPerTap = 8;
     private static readonly string[] Keys = ["1", "2", "3", "4", "ENTER"];
 
-    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, int seed = 1)
+    /// <param name="nameMethods">Names the methods compiled in each slow frame (the runtime's events make compiling slower).</param>
+    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false, int seed = 1)
     {
+        using var compiled = nameMethods ? new CompiledMethods() : null;
         var events = new EventLog();
         var log = Log.InMemory();
         using var store = PreferenceStore.Open(dataDirectory, log);
@@ -52,11 +64,15 @@ public static class SessionTimer
 
         var times = new float[frames];
         var slow = new List<SlowFrame>();
+        var slowSpans = new List<(DateTime From, DateTime To)>();
         var tenths = new List<RunTenth>();
         var tenth = Math.Max(1, frames / 10);
         long tenthStart = 0, tenthTicks = 0, objectSum = 0;
+        var tenthCpu = ThreadCpu.Seconds();
         var maxObjects = 0;
         var before = Snapshot.Of(world);
+        // Per target kind, its visits in order: frames and step ticks while it was the target in play.
+        var visits = new Dictionary<string, List<(long Frames, long Ticks)>>();
         var run = Stopwatch.StartNew();
         for (long frame = 0; frame < frames; frame++)
         {
@@ -64,6 +80,7 @@ public static class SessionTimer
             else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(Keys[(int)(frame / FramesPerTap % Keys.Length)]);
             events.Frame = frame;
 
+            var startedAt = DateTime.UtcNow;
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
@@ -75,15 +92,29 @@ public static class SessionTimer
             objectSum += objects;
             maxObjects = Math.Max(maxObjects, objects);
             var after = Snapshot.Of(world);
-            if (milliseconds > limitMilliseconds) slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+            if (after.Target is { } target && after.State == GameState.Play)
+            {
+                if (!visits.TryGetValue(target, out var list)) visits[target] = list = [];
+                if (before.Target != target || list.Count == 0) list.Add((0, 0));
+                list[^1] = (list[^1].Frames + 1, list[^1].Ticks + ticks);
+            }
+            if (milliseconds > limitMilliseconds)
+            {
+                slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+                slowSpans.Add((startedAt, DateTime.UtcNow));
+            }
             before = after;
 
-            if (frame == 0 && rehearse) Task.Run(GameRehearsal.Run);
+            // At 60 frames a second a player needs minutes to reach what the rehearsal plays in a second or two,
+            // so the rehearsal has finished by then: here it is waited for, outside the timed steps.
+            if (frame == 0 && rehearse) Task.Run(GameRehearsal.Run).Wait();
             if ((frame + 1) % tenth == 0 || frame == frames - 1)
             {
                 var count = frame + 1 - tenthStart;
-                tenths.Add(new RunTenth(tenthStart, frame, count * Stopwatch.Frequency / (double)tenthTicks,
+                var cpu = ThreadCpu.Seconds();
+                tenths.Add(new RunTenth(tenthStart, frame, count * Stopwatch.Frequency / (double)tenthTicks, count / (cpu - tenthCpu),
                     objectSum / (double)count, maxObjects, GC.GetTotalMemory(forceFullCollection: false)));
+                tenthCpu = cpu;
                 tenthStart = frame + 1;
                 tenthTicks = 0;
                 objectSum = 0;
@@ -91,16 +122,31 @@ public static class SessionTimer
             }
         }
         var total = run.Elapsed.TotalSeconds;
+        if (compiled is not null)
+        {
+            Thread.Sleep(1500);
+            for (var i = 0; i < slow.Count; i++)
+            {
+                var names = compiled.Between(slowSpans[i].From, slowSpans[i].To);
+                if (names.Count > 0)
+                    slow[i] = slow[i] with { WhatHappened = $"{slow[i].WhatHappened}; compiled {string.Join(", ", names.Take(8))}{(names.Count > 8 ? ", ..." : "")}" };
+            }
+        }
         (GamePlatform.Of(world).Analytics as IDisposable)?.Dispose();
 
         var sorted = (float[])times.Clone();
         Array.Sort(sorted);
-        return new SessionTimes(frames, total, sorted[frames / 2], sorted[frames * 99 / 100], sorted[^1], slow, tenths, events.All);
+        var targets = visits.Where(v => v.Value.Count > 1)
+            .Select(v => new TargetVisits(v.Key, v.Value.Count, Rate(v.Value[0]), Rate(v.Value[^1])))
+            .OrderBy(t => t.Target).ToList();
+        return new SessionTimes(frames, total, sorted[frames / 2], sorted[frames * 99 / 100], sorted[^1], slow, tenths, targets, events.All);
+
+        static double Rate((long Frames, long Ticks) visit) => visit.Frames * Stopwatch.Frequency / (double)visit.Ticks;
     }
 
     /// <summary>What a frame can be told by from outside: the game's state, and the runtime's counters.</summary>
     private readonly record struct Snapshot(GameState State, bool Bonus, bool RewardShown, string? Target, int Objects,
-        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2)
+        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2, TimeSpan Paused)
     {
         public static Snapshot Of(World world)
         {
@@ -110,7 +156,7 @@ public static class SessionTimer
                 ui?.rewardScreen.ActiveInHierarchy ?? false, manager?.ActiveObj?.Name, world.Objects.Count,
                 System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false),
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: false),
-                GC.CollectionCount(0), GC.CollectionCount(2));
+                GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
         }
 
         public string Describe(Snapshot after, IEnumerable<string> events)
@@ -123,8 +169,9 @@ public static class SessionTimer
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
                 parts.Add($"{after.Compiled - Compiled} methods compiled ({(after.CompileTime - CompileTime).TotalMilliseconds:F1} ms, any thread)");
-            if (after.Collections2 != Collections2) parts.Add("full collection");
-            else if (after.Collections0 != Collections0) parts.Add("collection");
+            var paused = $"{(after.Paused - Paused).TotalMilliseconds:F1} ms paused";
+            if (after.Collections2 != Collections2) parts.Add($"full collection, {paused}");
+            else if (after.Collections0 != Collections0) parts.Add($"collection, {paused}");
             return parts.Count == 0 ? "nothing seen" : string.Join("; ", parts);
         }
     }

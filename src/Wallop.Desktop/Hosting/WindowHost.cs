@@ -29,6 +29,7 @@ public sealed class WindowHost
         // Building the game is mostly first-time compilation; it runs while the window opens. Nothing
         // touches the world until it is handed over here.
         var starting = Task.Run(() => GameSession.Start(options));
+        RasterizerThreads.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wallop");
@@ -95,10 +96,9 @@ public sealed class WindowHost
         }
 
         var box = CurrentLetterbox();
-        renderer.DrawToTexture(frame, box.RenderScale);
-        Raylib.BeginDrawing();
         var nudge = VibrationNudge.Offset(session.World);
-        renderer.PresentTo(box with { OffsetX = box.OffsetX + nudge.X, OffsetY = box.OffsetY + nudge.Y });
+        Raylib.BeginDrawing();
+        renderer.DrawToWindow(frame, box with { OffsetX = box.OffsetX + nudge.X, OffsetY = box.OffsetY + nudge.Y });
         Raylib.EndDrawing();
     }
 

@@ -7,9 +7,9 @@ using DebugBox = Wallop.Engine.Rendering.DebugBox;
 namespace Wallop.Desktop.Rendering;
 
 /// <summary>
-/// Draws a <see cref="RenderFrame"/> into a render texture as big as the window shows it, then letterboxes it
-/// into the window: opaque meshes, the sky behind them, blob shadows, transparent meshes back to front,
-/// particles, interface. Screenshots are drawn again at the full logical size.
+/// Draws a <see cref="RenderFrame"/> letterboxed into the window: opaque meshes, the sky behind them, blob
+/// shadows, transparent meshes back to front, particles, interface. Screenshots are drawn again at the full
+/// logical size.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly QuadBatch quads = new(1024);
     private readonly InterfacePainter painter;
-    private RenderTexture2D shown;
+    private RenderTexture2D? shown;
     private RenderTexture2D? fullSize;
     private RenderFrame? lastFrame;
     private int meshDrawCalls;
@@ -28,7 +28,6 @@ public sealed class FrameRenderer : IDisposable
     {
         LogicalWidth = logicalWidth;
         LogicalHeight = logicalHeight;
-        shown = LoadTarget(logicalWidth, logicalHeight);
         painter = new InterfacePainter(fonts);
     }
 
@@ -43,49 +42,75 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Separate draw calls issued for the last frame; text and rectangles batch and are not counted.</summary>
     public int DrawCalls => meshDrawCalls + quads.DrawCalls;
 
-    /// <summary>Draws the frame at <paramref name="scale"/> times the logical size (at most 1).</summary>
-    public void DrawToTexture(RenderFrame frame, float scale)
+    /// <summary>
+    /// Draws the frame into the window, fitted to <paramref name="box"/>; call between BeginDrawing and
+    /// EndDrawing. A window that shows the game at its logical size or smaller is drawn into directly; only a
+    /// bigger one, which stretches the picture, takes the detour through a texture of the logical size
+    /// (copying a whole picture is a fifth of a frame's work on a software rasterizer).
+    /// </summary>
+    public void DrawToWindow(RenderFrame frame, Letterbox box)
     {
-        int width = Math.Clamp((int)MathF.Round(LogicalWidth * scale), 1, LogicalWidth);
-        int height = Math.Clamp((int)MathF.Round(LogicalHeight * scale), 1, LogicalHeight);
-        if (shown.Texture.Width != width || shown.Texture.Height != height)
+        lastFrame = frame;
+        int width = RenderSize(LogicalWidth, box.RenderScale);
+        int height = RenderSize(LogicalHeight, box.RenderScale);
+        int windowWidth = Raylib.GetRenderWidth();
+        int windowHeight = Raylib.GetRenderHeight();
+        // Whole-pixel offsets, so that a picture drawn at the size shown lands on the window's pixels unblurred.
+        var at = new Area((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), width, height);
+        if (box.Scale > 1f)
         {
-            Raylib.UnloadRenderTexture(shown);
-            shown = LoadTarget(width, height);
+            DrawStretched(frame, box, at);
+            return;
         }
 
-        Draw(frame, shown, width / (float)LogicalWidth);
-        lastFrame = frame;
+        Draw(frame, at, windowWidth, windowHeight);
+        DrawBars(at, windowWidth, windowHeight);
     }
 
-    public void PresentTo(Letterbox box)
+    private void DrawStretched(RenderFrame frame, Letterbox box, Area at)
     {
+        if (shown is not { } target || target.Texture.Width != at.Width || target.Texture.Height != at.Height)
+        {
+            if (shown is { } old) Raylib.UnloadRenderTexture(old);
+            target = LoadTarget(at.Width, at.Height);
+            shown = target;
+        }
+
+        DrawInto(frame, target);
         Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, shown.Texture.Width, -shown.Texture.Height);
-        // Whole-pixel offsets, so that a picture drawn at the size shown lands on the window's pixels unblurred.
-        var dest = new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), box.Width, box.Height);
-        Raylib.DrawTexturePro(shown.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        var source = new Rectangle(0, 0, at.Width, -at.Height);
+        var dest = new Rectangle(at.X, at.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
     }
+
+    /// <summary>The window around the picture; the scene cleared it to its sky and may have drawn past its edges.</summary>
+    private static void DrawBars(Area at, int windowWidth, int windowHeight)
+    {
+        if (at.X > 0) Raylib.DrawRectangle(0, 0, at.X, windowHeight, Color.Black);
+        if (at.Right < windowWidth) Raylib.DrawRectangle(at.Right, 0, windowWidth - at.Right, windowHeight, Color.Black);
+        if (at.Y > 0) Raylib.DrawRectangle(0, 0, windowWidth, at.Y, Color.Black);
+        if (at.Bottom < windowHeight) Raylib.DrawRectangle(0, at.Bottom, windowWidth, windowHeight - at.Bottom, Color.Black);
+    }
+
+    private static int RenderSize(int logical, float scale) => Math.Clamp((int)MathF.Round(logical * scale), 1, logical);
 
     /// <summary>
-    /// Writes the last drawn frame, at the logical size, as a PNG: a frame shown smaller is drawn again from
-    /// the same gathered frame into a full-size texture.
+    /// Writes the last drawn frame, at the logical size, as a PNG: it is drawn again from the same gathered
+    /// frame into a full-size texture.
     /// </summary>
     public bool SaveScreenshot(string path)
     {
-        var target = shown;
-        if (shown.Texture.Width != LogicalWidth && lastFrame is not null)
-        {
-            fullSize ??= LoadTarget(LogicalWidth, LogicalHeight);
-            target = fullSize.Value;
-            Draw(lastFrame, target, 1f);
-        }
+        fullSize ??= LoadTarget(LogicalWidth, LogicalHeight);
+        var target = fullSize.Value;
+        if (lastFrame is not null) DrawInto(lastFrame, target);
 
         string full = Path.GetFullPath(path);
         string? directory = Path.GetDirectoryName(full);
         if (directory is not null) Directory.CreateDirectory(directory);
         Image image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // See-through interface parts leave the texture's alpha below one where the window shows them opaque.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         return saved;
@@ -98,19 +123,28 @@ public sealed class FrameRenderer : IDisposable
         return target;
     }
 
-    /// <summary>The 3D view fills the target with the logical aspect; the interface is painted at <paramref name="scale"/>.</summary>
-    private void Draw(RenderFrame frame, RenderTexture2D target, float scale)
+    private void DrawInto(RenderFrame frame, RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Draw(frame, new Area(0, 0, target.Texture.Width, target.Texture.Height), target.Texture.Width, target.Texture.Height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws the frame into <paramref name="at"/> of the surface being drawn (the window or a texture): the 3D
+    /// view fills it with the logical aspect and the interface is painted at its scale. The whole surface is
+    /// cleared first, the cheapest clear there is.
+    /// </summary>
+    private void Draw(RenderFrame frame, Area at, int surfaceWidth, int surfaceHeight)
     {
         meshDrawCalls = 0;
         quads.DrawCalls = 0;
-        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Colors.ToRaylib(frame.Camera?.Clear ?? frame.Lighting.SkyTop));
-        if (frame.Camera is not { } view)
+        if (frame.Camera is { } view)
         {
-            DrawScreenSky(frame.Lighting, target.Texture.Width, target.Texture.Height);
-        }
-        else
-        {
+            Rlgl.DrawRenderBatchActive();
+            // The viewport counts up from the surface's bottom edge.
+            Rlgl.Viewport(at.X, surfaceHeight - at.Bottom, at.Width, at.Height);
             Raylib.BeginMode3D(new Camera3D(view.Position, view.Target, view.Up, view.FieldOfView, CameraProjection.Perspective));
             Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Raylib.DEG2RAD,
                 LogicalWidth / (double)LogicalHeight, view.Near, view.Far));
@@ -124,10 +158,16 @@ public sealed class FrameRenderer : IDisposable
             DrawParticles(frame.Particles, view);
             DrawDebugBoxes(frame.DebugBoxes);
             Raylib.EndMode3D();
+            Rlgl.Viewport(0, 0, surfaceWidth, surfaceHeight);
         }
 
-        painter.Paint(frame.Interface, scale);
-        Raylib.EndTextureMode();
+        // The 3D view brings its own matrices; the flat parts are moved into place here.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        if (frame.Camera is null) DrawScreenSky(frame.Lighting, at.Width, at.Height);
+        painter.Paint(frame.Interface, at.Width / (float)LogicalWidth);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         Meshes.EndFrame();
         Textures.EndFrame();
     }
@@ -154,6 +194,8 @@ public sealed class FrameRenderer : IDisposable
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        // The sky is opaque: blending it would only read back pixels it covers anyway.
+        Rlgl.DisableColorBlend();
         Rlgl.Begin((int)DrawMode.Quads);
         Vertex(top, center - right + up);
         Vertex(bottom, center - right - up);
@@ -161,6 +203,7 @@ public sealed class FrameRenderer : IDisposable
         Vertex(top, center + right + up);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -231,7 +274,15 @@ public sealed class FrameRenderer : IDisposable
         Textures.Dispose();
         quads.Dispose();
         shader.Dispose();
-        Raylib.UnloadRenderTexture(shown);
+        if (shown is { } stretched) Raylib.UnloadRenderTexture(stretched);
         if (fullSize is { } capture) Raylib.UnloadRenderTexture(capture);
     }
+}
+
+/// <summary>A rectangle of whole pixels on a drawing surface, from its top-left corner.</summary>
+internal readonly record struct Area(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Bottom => Y + Height;
 }

@@ -8,10 +8,15 @@ namespace Wallop.Desktop.Rendering;
 /// Up to four directional lights plus a sky, equator and ground ambient, distance fog, vertex colours, a
 /// texture, a material colour and emission; unlit surfaces show their colour as it is.
 /// </summary>
+/// <remarks>
+/// Light is worked out per vertex and only interpolated per pixel: on a software rasterizer the per-pixel
+/// work is most of a frame, and the game's meshes are low-poly, mostly flat faces, where lighting a vertex
+/// or a pixel gives the same colour. Fog is compiled into a second program used only while a scene has fog,
+/// because a software rasterizer pays for a branch it never takes.
+/// </remarks>
 public sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -19,29 +24,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
         uniform int unlit;
         uniform int lightCount;
         uniform vec3 lightDirections[4];
@@ -49,92 +31,92 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        #ifdef FOG
+        out vec3 fragPosition;
+        #endif
+        void main()
+        {
+            vec3 light = vec3(1.0);
+            if (unlit == 0)
+            {
+                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+                light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+                for (int i = 0; i < lightCount; i++) light += lightColors[i] * max(dot(n, -lightDirections[i]), 0.0);
+            }
+            fragLight = light;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            #ifdef FOG
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        #ifdef FOG
+        in vec3 fragPosition;
         uniform vec3 viewPosition;
-        uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #endif
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * fragColor * baseColor;
-            vec3 color = albedo.rgb + emission;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-                for (int i = 0; i < lightCount; i++) light += lightColors[i] * max(dot(n, -lightDirections[i]), 0.0);
-                color = albedo.rgb * light + emission;
-            }
-            if (fogOn == 1)
-            {
-                float k = clamp((distance(fragPosition, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                color = mix(color, fogColor, k);
-            }
+            vec3 color = albedo.rgb * fragLight + emission;
+            #ifdef FOG
+            float k = clamp((distance(fragPosition, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            color = mix(color, fogColor, k);
+            #endif
             finalColor = vec4(color, albedo.a);
         }
         """;
 
-    private readonly int baseColorLocation;
-    private readonly int emissionLocation;
-    private readonly int unlitLocation;
-    private readonly int lightCountLocation;
-    private readonly int lightDirectionsLocation;
-    private readonly int lightColorsLocation;
-    private readonly int ambientSkyLocation;
-    private readonly int ambientEquatorLocation;
-    private readonly int ambientGroundLocation;
-    private readonly int viewPositionLocation;
-    private readonly int fogOnLocation;
-    private readonly int fogColorLocation;
-    private readonly int fogRangeLocation;
+    private readonly LitProgram clear = new(fog: false);
+    private readonly LitProgram fogged = new(fog: true);
     private readonly Texture2D white;
+    private LitProgram current;
 
-    private Vector4 lastColor = new(float.NaN);
-    private Vector3 lastEmission = new(float.NaN);
-    private int lastUnlit = -1;
+    private Vector4 lastColor;
+    private Vector3 lastEmission;
+    private int lastUnlit;
     private uint lastTexture;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        baseColorLocation = Raylib.GetShaderLocation(Shader, "baseColor");
-        emissionLocation = Raylib.GetShaderLocation(Shader, "emission");
-        unlitLocation = Raylib.GetShaderLocation(Shader, "unlit");
-        lightCountLocation = Raylib.GetShaderLocation(Shader, "lightCount");
-        lightDirectionsLocation = Raylib.GetShaderLocation(Shader, "lightDirections");
-        lightColorsLocation = Raylib.GetShaderLocation(Shader, "lightColors");
-        ambientSkyLocation = Raylib.GetShaderLocation(Shader, "ambientSky");
-        ambientEquatorLocation = Raylib.GetShaderLocation(Shader, "ambientEquator");
-        ambientGroundLocation = Raylib.GetShaderLocation(Shader, "ambientGround");
-        viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
-        fogOnLocation = Raylib.GetShaderLocation(Shader, "fogOn");
-        fogColorLocation = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRangeLocation = Raylib.GetShaderLocation(Shader, "fogRange");
+        current = clear;
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        Material.Shader = current.Shader;
         white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         lastTexture = white.Id;
+        ForgetSurface();
         SetSurface(EngineColor.White, EngineColor.Black, unlit: false, texture: null);
     }
-
-    public Shader Shader { get; }
 
     public Material Material;
 
     /// <summary>What stays the same for every surface of a frame.</summary>
     public void SetScene(SceneLighting lighting, Lights lights, Vector3 viewPosition)
     {
-        SetInt(lightCountLocation, lights.Count);
-        Raylib.SetShaderValueV(Shader, lightDirectionsLocation, lights.Directions, ShaderUniformDataType.Vec3, RenderFrame.MaxLights);
-        Raylib.SetShaderValueV(Shader, lightColorsLocation, lights.Colors, ShaderUniformDataType.Vec3, RenderFrame.MaxLights);
-        SetVector(ambientSkyLocation, Colors.Rgb(lighting.AmbientSky));
-        SetVector(ambientEquatorLocation, Colors.Rgb(lighting.AmbientEquator));
-        SetVector(ambientGroundLocation, Colors.Rgb(lighting.AmbientGround));
-        SetVector(viewPositionLocation, viewPosition);
-        SetInt(fogOnLocation, lighting.FogColor is null ? 0 : 1);
-        SetVector(fogColorLocation, Colors.Rgb(lighting.FogColor ?? EngineColor.Black));
-        var range = new Vector2(lighting.FogStart, lighting.FogEnd);
-        Raylib.SetShaderValue(Shader, fogRangeLocation, &range, ShaderUniformDataType.Vec2);
+        var program = lighting.FogColor is null ? clear : fogged;
+        if (program != current)
+        {
+            current = program;
+            Material.Shader = program.Shader;
+            ForgetSurface();
+        }
+
+        program.SetScene(lighting, lights, viewPosition);
     }
 
     /// <summary>The look of the next surface; only what changed since the last one is sent.</summary>
@@ -143,21 +125,21 @@ public sealed unsafe class LitShader : IDisposable
         var c = color.ToVector4();
         if (c != lastColor)
         {
-            Raylib.SetShaderValue(Shader, baseColorLocation, &c, ShaderUniformDataType.Vec4);
+            current.SetColor(c);
             lastColor = c;
         }
 
         var e = Colors.Rgb(emission);
         if (e != lastEmission)
         {
-            SetVector(emissionLocation, e);
+            current.SetEmission(e);
             lastEmission = e;
         }
 
         int u = unlit ? 1 : 0;
         if (u != lastUnlit)
         {
-            SetInt(unlitLocation, u);
+            current.SetUnlit(u);
             lastUnlit = u;
         }
 
@@ -169,16 +151,86 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    private void SetVector(int location, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
-
-    private void SetInt(int location, int value) =>
-        Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
+    /// <summary>The surface uniforms of a program just switched to are unknown: send each again.</summary>
+    private void ForgetSurface()
+    {
+        lastColor = new Vector4(float.NaN);
+        lastEmission = new Vector3(float.NaN);
+        lastUnlit = -1;
+    }
 
     public void Dispose()
     {
-        // The material owns the shader; unloading both would free it twice. Its map must not free a cached texture.
+        // The material owns the program it holds and unloads it with itself; the other goes on its own.
+        // Its map must not free a cached texture.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        (current == clear ? fogged : clear).Dispose();
         Raylib.UnloadMaterial(Material);
+    }
+
+    /// <summary>One compiled form of the shader, fogged or not, with the places of its uniforms.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly int baseColor;
+        private readonly int emission;
+        private readonly int unlit;
+        private readonly int lightCount;
+        private readonly int lightDirections;
+        private readonly int lightColors;
+        private readonly int ambientSky;
+        private readonly int ambientEquator;
+        private readonly int ambientGround;
+        private readonly int viewPosition;
+        private readonly int fogColor;
+        private readonly int fogRange;
+
+        public LitProgram(bool fog)
+        {
+            string header = fog ? "#version 330\n#define FOG\n" : "#version 330\n";
+            Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
+            baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
+            emission = Raylib.GetShaderLocation(Shader, "emission");
+            unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
+            lightDirections = Raylib.GetShaderLocation(Shader, "lightDirections");
+            lightColors = Raylib.GetShaderLocation(Shader, "lightColors");
+            ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+            ambientEquator = Raylib.GetShaderLocation(Shader, "ambientEquator");
+            ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+            // The three below exist only in the fogged program; raylib skips a uniform that is not there.
+            viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+            fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetScene(SceneLighting lighting, Lights lights, Vector3 eye)
+        {
+            SetInt(lightCount, lights.Count);
+            Raylib.SetShaderValueV(Shader, lightDirections, lights.Directions, ShaderUniformDataType.Vec3, RenderFrame.MaxLights);
+            Raylib.SetShaderValueV(Shader, lightColors, lights.Colors, ShaderUniformDataType.Vec3, RenderFrame.MaxLights);
+            SetVector(ambientSky, Colors.Rgb(lighting.AmbientSky));
+            SetVector(ambientEquator, Colors.Rgb(lighting.AmbientEquator));
+            SetVector(ambientGround, Colors.Rgb(lighting.AmbientGround));
+            SetVector(viewPosition, eye);
+            SetVector(fogColor, Colors.Rgb(lighting.FogColor ?? EngineColor.Black));
+            var range = new Vector2(lighting.FogStart, lighting.FogEnd);
+            Raylib.SetShaderValue(Shader, fogRange, &range, ShaderUniformDataType.Vec2);
+        }
+
+        public void SetColor(Vector4 value) => Raylib.SetShaderValue(Shader, baseColor, &value, ShaderUniformDataType.Vec4);
+
+        public void SetEmission(Vector3 value) => SetVector(emission, value);
+
+        public void SetUnlit(int value) => SetInt(unlit, value);
+
+        private void SetVector(int location, Vector3 value) =>
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+        private void SetInt(int location, int value) =>
+            Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Int);
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 }

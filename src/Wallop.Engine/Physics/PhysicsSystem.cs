@@ -78,7 +78,7 @@ public sealed class PhysicsSystem : IWorldSystem
 
     public void SceneUnloading()
     {
-        // Everything still enlisted is rebuilt in a fresh engine world; the scene's objects delist as they go.
+        // Everything still enlisted is rebuilt in the emptied engine world; the scene's objects delist as they go.
         foreach (var rb in _bodies)
         {
             rb.Body = null;
@@ -94,8 +94,9 @@ public sealed class PhysicsSystem : IWorldSystem
         _colliders.Clear();
         _triggers.Clear();
         _triggerPairs.Clear();
-        _engine?.Dispose();
-        _engine = null;
+        // The engine world is emptied, not replaced: making a new one zeroes megabytes of buffers, a
+        // stall in the frame that loads the next level.
+        _engine?.Clear();
     }
 
     // ---- Queries -------------------------------------------------------------------------------

@@ -39,6 +39,9 @@ public sealed class PreferenceStore : IDisposable
     internal static PreferenceStore Open(string dataDirectory, Log log, TimeProvider clock, FileLayer? fileLayer = null)
     {
         var files = new PreferenceFiles(dataDirectory, log, clock, fileLayer ?? FileLayer.Real);
+        // The first save compiles the writer while it holds the tables, and a frame setting a value then
+        // waits for it: compile it now, on a spare core, with tables of its own.
+        _ = Task.Run(static () => PreferenceJson.Write(new PreferenceTables()));
         return new PreferenceStore(files.Load(), files, log);
     }
 

@@ -237,7 +237,7 @@ public sealed class GameManager : Component
 
     // ---- Rewards --------------------------------------------------------------------------
 
-    /// <summary>Creates the next piece of the current reward under <paramref name="spawnPos"/>; the target hides it.</summary>
+    /// <summary>Creates the next piece of the current reward under <paramref name="spawnPos"/>, undrawn until the target breaks.</summary>
     public GameObject GiveRewardToProp(Transform spawnPos)
     {
         if (rewardParentCount >= rewards.Count)
@@ -248,11 +248,13 @@ public sealed class GameManager : Component
         var handler = rewards[rewardParentCount].GetComponent<PieceHandler>()!;
         var piece = World.Instantiate(handler.TotalPiece[rewardPieceCount], spawnPos);
         piece.SetActive(true);
+        HiddenPiece.Hide(piece);
         return piece;
     }
 
     public void ShowRewardToPlayer(GameObject rewardObj, GameObject rewardCam)
     {
+        HiddenPiece.Reveal(rewardObj);
         var piece = rewardObj.Transform;
         piece.MoveLocalYTo(Tuning.RewardPieceRise, 1f);
         piece.ScaleTo(2f, 0.5f);

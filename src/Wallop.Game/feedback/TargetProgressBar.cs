@@ -9,7 +9,7 @@ namespace Wallop.Game.Feedback;
 
 /// <summary>
 /// Shows how far the target in play is from breaking, with a mark where its next chunk comes off, and which
-/// piece of the reward it holds ("piece 2 of 4"). Hidden while no target is in play.
+/// piece of the reward it holds ("piece 2 of 4"; a training target holds none). Hidden while no target is in play.
 /// </summary>
 public sealed class TargetProgressBar : Component
 {
@@ -30,6 +30,7 @@ public sealed class TargetProgressBar : Component
         var progress = target!.Progress;
         fill.AnchorMax = new Vector2(progress.Done, 1f);
         nextChunk.AnchorMin = nextChunk.AnchorMax = new Vector2(progress.NextChunk, 0.5f);
+        if (piece.GameObject.ActiveSelf != target.HoldsPiece) piece.GameObject.SetActive(target.HoldsPiece);
         piece.Content = PieceLabel(gm!.rewardPieceCount);
     }
 

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Wallop.Engine.Audio;
 using Wallop.Engine.Core;
-using Wallop.Engine.Physics;
 using Wallop.Engine.Rendering;
-using Wallop.Engine.Tweens;
-using Wallop.Engine.UI;
 using Wallop.Game.Core;
 using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
@@ -23,11 +19,6 @@ public static class GameScene
 
     private static void Build(World world)
     {
-        TweenSystem.For(world);
-        PhysicsSystem.For(world);
-        EventSystem.For(world);
-        AudioSystem.For(world);
-
         var templates = world.CreateObject("Templates");
         templates.SetActive(false);
 
@@ -76,7 +67,9 @@ public static class GameScene
         var upgradePanel = ScenePanel.Build(world, managers);
         var bonus = BonusScene.Build(world, gm, upgradePanel);
         SceneFlow.Build(world, ui, audio, screens.Splash, level, upgradePanel, bonus);
-        SceneLinks.Report(world);
+        // Every build makes the same links; the check reads every field by reflection, too slow for the
+        // frame that loads the next level, so the first build is checked alone.
+        if (world.Time.FrameCount == 0) SceneLinks.Report(world);
     }
 
     /// <summary>

@@ -68,6 +68,8 @@ public abstract class BreakableTarget : Component, ITargetInPlay
 
     public bool Standing => ChunksLeft() > 0;
 
+    public bool HoldsPiece => true;
+
     public TargetProgress Progress => TargetProgress.Of(Way, DentsTaken + ChunksFreed,
         Controller.Instance(World)!.hitCount, GameManager.Instance(World)!.totalHitBreak);
 
@@ -127,13 +129,6 @@ public abstract class BreakableTarget : Component, ITargetInPlay
 
     /// <summary>Frees the kind's next chunk.</summary>
     protected abstract void ShedNext();
-
-    /// <summary>The reveal with its glow, and the reward shown <paramref name="seconds"/> later.</summary>
-    protected void RevealThenShow(Vector3 at, float seconds)
-    {
-        TargetSteps.Reveal(this, reward, at, col);
-        Extensions.Wait(this, seconds, ShowReward);
-    }
 
     protected void ShowReward() => GameManager.Instance(World)!.ShowRewardToPlayer(reward, rewardCam);
 }

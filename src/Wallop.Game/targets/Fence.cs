@@ -51,7 +51,9 @@ public sealed class Fence : WallTarget
 
         var crossed = TargetSteps.CountHit(World);
         if (crossed) ShedStep(at);
-        if (wooden.Count == 0) RevealThenShow(at, 1f);
+        if (wooden.Count > 0) return crossed;
+        TargetSteps.Reveal(this, reward, at, col);
+        Extensions.Wait(this, 1f, ShowReward);
         return crossed;
     }
 

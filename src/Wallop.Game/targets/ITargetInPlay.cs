@@ -7,4 +7,7 @@ public interface ITargetInPlay
     bool Standing { get; }
 
     TargetProgress Progress { get; }
+
+    /// <summary>Holds a piece of the reward being collected; a training target hands out its bracelet instead.</summary>
+    bool HoldsPiece { get; }
 }

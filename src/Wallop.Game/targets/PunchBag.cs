@@ -41,6 +41,8 @@ public sealed class PunchBag : Component, ITargetInPlay
 
     public bool Standing => punches < punchesToEnd;
 
+    public bool HoldsPiece => false;
+
     // The punches are its one step, the bracelet at its end.
     private static readonly TargetWay Way = new(0, 0, 1);
 

@@ -63,6 +63,8 @@ public sealed class ProgressOfEveryKindTests
         Assert.True(bar.bar.ActiveSelf, "no bar");
         var first = bar.fill.AnchorMax.X;
         Assert.True(first > 0f, "the first hit shows nothing");
+        // A training target hands out a bracelet, not a piece of the reward.
+        Assert.Equal(!IsTraining(kind), bar.piece.GameObject.ActiveInHierarchy);
 
         HalfWay(game, kind);
         var later = bar.fill.AnchorMax.X;
@@ -88,6 +90,42 @@ public sealed class ProgressOfEveryKindTests
         Assert.Equal(done, InPlay(game).Progress.Done, 5);
         // The saves take back what the game wrote: nothing refused, nothing brought into range.
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("outside"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Progress_saved_for_another_kind_is_brought_into_this_kinds_range_and_what_it_saves_back_is_accepted(TargetKind kind)
+    {
+        using var game = Start(kind, store =>
+        {
+            store.SetInt(SavedTargetProgress.DentsKey, 99);
+            store.SetInt(SavedTargetProgress.ChunksKey, 99);
+            // Below the range, so the hit that follows does not break it: a broken target saves nothing.
+            store.SetInt(SavedTargetProgress.HitsKey, -5);
+        });
+        Assert.True(InPlay(game).Standing, "a target came back already broken");
+        if (!IsTraining(kind)) Assert.InRange(InPlay(game).Progress.Done, 0.5f, 1f);
+        TapAndSettle(game);
+        Assert.True(InPlay(game).Standing);
+        var refused = game.Log.Lines.Count(l => l.Contains("outside"));
+
+        game.Restart();
+        game.Step();
+        Assert.Equal(refused, game.Log.Lines.Count(l => l.Contains("outside")));
+    }
+
+    [Fact]
+    public void The_next_target_of_another_kind_starts_fresh()
+    {
+        using var game = Start(TargetKind.Rocket);
+        HalfWay(game, TargetKind.Rocket);
+        game.World.Destroy(game.Target);
+        game.Step(10);
+        var next = game.Target.GetComponent<BreakableTarget>()!;
+        Assert.IsType<Fence>(next);
+        Assert.Equal((0, 0, 0), (next.ChunksFreed, next.DentsTaken, game.Main.hitCount));
+        Assert.Equal(0, game.Store.GetInt(SavedTargetProgress.ChunksKey, -1));
+        Assert.Equal(0, game.Store.GetInt(SavedTargetProgress.DentsKey, -1));
     }
 
     [Theory]

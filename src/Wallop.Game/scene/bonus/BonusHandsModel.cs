@@ -50,7 +50,7 @@ internal static class BonusHandsModel
         reach.shoulder = shoulder;
         arm.Transform.Rotation = ArmReach.FromUp(Vector3.Normalize(shoulder - position));
 
-        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, GloveMesh(side));
+        var glove = SceneParts.Model(world, "Glove", hand.Transform, Vector3.Zero, s_gloves[side < 0f ? 0 : 1].Value);
         glove.Tag = FistTag;
         var fist = glove.AddComponent<SphereCollider>();
         fist.Radius = GloveRadius + 0.05f;
@@ -81,6 +81,9 @@ internal static class BonusHandsModel
         controller.AddAnyStateTransition("Idle", 0.12f).WhenTriggered("Idle");
         return controller;
     }
+
+    // Made once and shared by every scene build: the left glove, then the right.
+    private static readonly Lazy<Mesh>[] s_gloves = [new(() => GloveMesh(-1f)), new(() => GloveMesh(1f))];
 
     private static Mesh GloveMesh(float side)
     {

@@ -15,37 +15,47 @@ internal static class ParkedCarStage
     private static readonly Vector3 BodyCenter = new(0f, 0.72f, 0f);
     private static readonly Vector3 CabinSize = new(1.7f, 0.58f, 2.1f);
     private static readonly Vector3 CabinCenter = new(0f, 1.33f, -0.25f);
+    private static readonly Vector3 DoorSize = new(0.06f, 0.55f, 1.15f);
+    private static readonly Vector3 MirrorSize = new(0.22f, 0.14f, 0.1f);
+    private static readonly Vector3 LampSize = new(0.4f, 0.16f, 0.06f);
+    private static readonly Vector3 HoodSize = new(1.8f, 0.08f, 1.0f);
+    private static readonly Vector3 BumperSize = new(2.0f, 0.22f, 0.22f);
+    private static readonly Vector3 GlassSize = new(1.6f, 0.56f, 0.06f);
+    private static readonly Vector3 PlateSize = new(0.5f, 0.14f, 0.03f);
+
+    /// <summary>The car's meshes, made once and shared by every scene build.</summary>
+    private static readonly Lazy<CarMeshes> s_meshes = new(() => new CarMeshes(
+        BodyMesh(), CabinMesh(), WheelMesh(), DoorMesh(DoorSize, left: true), DoorMesh(DoorSize, left: false),
+        Paint(Primitives.RoundedBox(MirrorSize, 0.04f), Palette.Red), Paint(Primitives.RoundedBox(LampSize, 0.03f), Palette.Cream),
+        Paint(Primitives.Box(HoodSize), Palette.Red), Paint(Primitives.RoundedBox(BumperSize, 0.06f), Palette.Silver),
+        Primitives.Box(GlassSize), PlateMesh(PlateSize)));
+
+    private sealed record CarMeshes(Mesh Body, Mesh Cabin, Mesh Wheel, Mesh LeftDoor, Mesh RightDoor, Mesh Mirror, Mesh Lamp,
+        Mesh Hood, Mesh Bumper, Mesh Glass, Mesh Plate);
 
     public static GameObject Build(World world, Transform parent, Vector3 position, GameObject hitParticle)
     {
         var (stage, pieces) = SceneParts.Stage(world, "ParkedCar", parent, position, -32f, hitParticle);
-        SceneParts.Tappable(world, "Body", stage.Transform, BodyCenter, BodyMesh(), BodySize);
-        SceneParts.Tappable(world, "Cabin", stage.Transform, CabinCenter, CabinMesh(), CabinSize);
+        var meshes = s_meshes.Value;
+        SceneParts.Tappable(world, "Body", stage.Transform, BodyCenter, meshes.Body, BodySize);
+        SceneParts.Tappable(world, "Cabin", stage.Transform, CabinCenter, meshes.Cabin, CabinSize);
 
-        var wheel = WheelMesh();
         var wheelBox = new Vector3(0.3f, WheelRadius * 2f, WheelRadius * 2f);
         foreach (var (side, x) in new[] { ("L", -BodyWidth / 2f), ("R", BodyWidth / 2f) })
         {
             foreach (var (end, z) in new[] { ("Front", 1.3f), ("Rear", -1.3f) })
-                SceneParts.Piece(world, $"Wheel{end}{side}", pieces, new Vector3(x, WheelRadius, z), wheel, wheelBox, 2f);
-            var doorSize = new Vector3(0.06f, 0.55f, 1.15f);
-            SceneParts.Piece(world, $"Door{side}", pieces, new Vector3(x * 1.02f, 0.78f, 0.05f), DoorMesh(doorSize, x < 0f), doorSize, 1.5f);
-            var mirrorSize = new Vector3(0.22f, 0.14f, 0.1f);
-            SceneParts.Piece(world, $"Mirror{side}", pieces, new Vector3(x + Math.Sign(x) * 0.1f, 1.12f, 0.72f), Paint(Primitives.RoundedBox(mirrorSize, 0.04f), Palette.Red), mirrorSize, 0.3f);
-            var lampSize = new Vector3(0.4f, 0.16f, 0.06f);
-            SceneParts.Piece(world, $"Headlight{side}", pieces, new Vector3(x * 0.68f, 0.86f, BodyLength / 2f + 0.02f), Paint(Primitives.RoundedBox(lampSize, 0.03f), Palette.Cream), lampSize, 0.3f, BonusLook.Lamp);
+                SceneParts.Piece(world, $"Wheel{end}{side}", pieces, new Vector3(x, WheelRadius, z), meshes.Wheel, wheelBox, 2f);
+            SceneParts.Piece(world, $"Door{side}", pieces, new Vector3(x * 1.02f, 0.78f, 0.05f), x < 0f ? meshes.LeftDoor : meshes.RightDoor, DoorSize, 1.5f);
+            SceneParts.Piece(world, $"Mirror{side}", pieces, new Vector3(x + Math.Sign(x) * 0.1f, 1.12f, 0.72f), meshes.Mirror, MirrorSize, 0.3f);
+            SceneParts.Piece(world, $"Headlight{side}", pieces, new Vector3(x * 0.68f, 0.86f, BodyLength / 2f + 0.02f), meshes.Lamp, LampSize, 0.3f, BonusLook.Lamp);
         }
 
-        var hoodSize = new Vector3(1.8f, 0.08f, 1.0f);
-        SceneParts.Piece(world, "Hood", pieces, new Vector3(0f, 1.08f, 1.45f), Paint(Primitives.Box(hoodSize), Palette.Red), hoodSize, 1.5f);
-        var bumperSize = new Vector3(2.0f, 0.22f, 0.22f);
-        SceneParts.Piece(world, "BumperFront", pieces, new Vector3(0f, 0.48f, BodyLength / 2f + 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), Palette.Silver), bumperSize, 1f);
-        SceneParts.Piece(world, "BumperRear", pieces, new Vector3(0f, 0.48f, -BodyLength / 2f - 0.08f), Paint(Primitives.RoundedBox(bumperSize, 0.06f), Palette.Silver), bumperSize, 1f);
-        var glassSize = new Vector3(1.6f, 0.56f, 0.06f);
-        SceneParts.Piece(world, "Windshield", pieces, new Vector3(0f, 1.33f, CabinCenter.Z + CabinSize.Z / 2f + 0.03f), Primitives.Box(glassSize), glassSize, 0.5f, BonusLook.Glass);
-        SceneParts.Piece(world, "RearWindow", pieces, new Vector3(0f, 1.33f, CabinCenter.Z - CabinSize.Z / 2f - 0.03f), Primitives.Box(glassSize), glassSize, 0.5f, BonusLook.Glass);
-        var plateSize = new Vector3(0.5f, 0.14f, 0.03f);
-        SceneParts.Piece(world, "Plate", pieces, new Vector3(0f, 0.62f, BodyLength / 2f + 0.2f), PlateMesh(plateSize), plateSize, 0.2f);
+        SceneParts.Piece(world, "Hood", pieces, new Vector3(0f, 1.08f, 1.45f), meshes.Hood, HoodSize, 1.5f);
+        SceneParts.Piece(world, "BumperFront", pieces, new Vector3(0f, 0.48f, BodyLength / 2f + 0.08f), meshes.Bumper, BumperSize, 1f);
+        SceneParts.Piece(world, "BumperRear", pieces, new Vector3(0f, 0.48f, -BodyLength / 2f - 0.08f), meshes.Bumper, BumperSize, 1f);
+        SceneParts.Piece(world, "Windshield", pieces, new Vector3(0f, 1.33f, CabinCenter.Z + CabinSize.Z / 2f + 0.03f), meshes.Glass, GlassSize, 0.5f, BonusLook.Glass);
+        SceneParts.Piece(world, "RearWindow", pieces, new Vector3(0f, 1.33f, CabinCenter.Z - CabinSize.Z / 2f - 0.03f), meshes.Glass, GlassSize, 0.5f, BonusLook.Glass);
+        SceneParts.Piece(world, "Plate", pieces, new Vector3(0f, 0.62f, BodyLength / 2f + 0.2f), meshes.Plate, PlateSize, 0.2f);
         SceneParts.ListPieces(stage, pieces);
         return stage;
     }

@@ -1,8 +1,8 @@
 namespace Wallop.Desktop.Tests.Window;
 
-/// <summary>Alt+Enter sent as quick presses and releases, which are over before the frame that reads them.</summary>
+/// <summary>Keys sent as quick presses and releases, which are over before the frame that reads them.</summary>
 [Collection(RealInputCollection.Name)]
-public sealed class QuickAltEnterTests
+public sealed class QuickKeyTests
 {
     [RealInputFact]
     public void EveryQuickAltEnterTogglesFullscreen()
@@ -22,6 +22,22 @@ public sealed class QuickAltEnterTests
             string size = expected ? "1280x1024" : "540x960";
             Assert.True(LiveGame.WaitFor(() => Xdotool.Run("getwindowgeometry", game.Window).Contains(size), 5),
                 $"after Alt+Enter {i} of 6 the window is not {size}: {Xdotool.Run("getwindowgeometry", game.Window)}");
+            Thread.Sleep(300);
+        }
+    }
+
+    [RealInputFact]
+    public void EveryQuickMSwitchesTheSound()
+    {
+        using var game = new LiveGame();
+        // Stored as 0 while the sound is on.
+        int stored = game.StoredInt("IsSoundOn", 0);
+        for (int i = 1; i <= 4; i++)
+        {
+            Xdotool.Run("key", "m");
+            stored = 1 - stored;
+            int expected = stored;
+            Assert.True(LiveGame.WaitFor(() => game.StoredInt("IsSoundOn", 0) == expected, 5), $"M {i} of 4 did not switch the sound");
             Thread.Sleep(300);
         }
     }

@@ -1,0 +1,52 @@
+using Wallop.Engine.Core;
+using Wallop.Engine.Physics;
+using Wallop.Engine.Rendering;
+using Wallop.Game.Core;
+using Wallop.Game.Scene;
+
+namespace Wallop.Game.Tests.Targets;
+
+/// <summary>
+/// Every kind of target that hides a reward piece, from its placing to its break: the piece is there all
+/// along, but nothing of it is drawn while the target stands (whole, dented, losing chunks); once it has
+/// broken the piece is seen.
+/// </summary>
+public sealed class HiddenPieceTests
+{
+    public static TheoryData<int, string> Slots()
+    {
+        var data = new TheoryData<int, string>();
+        for (var slot = 0; slot < Tuning.Rotation.Length; slot++)
+            if (Tuning.Rotation[slot].Threshold > 0) data.Add(slot, Tuning.Rotation[slot].Kind.ToString());
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void The_piece_is_drawn_only_once_its_target_has_broken(int slot, string kind)
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt("objNum", slot);
+            // Every hit takes the target a step, so it comes apart within a few seconds.
+            store.SetInt("hitPower", 100_000);
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", 1);
+        });
+        game.StartLevel();
+        var target = game.Manager.ActiveObj!;
+        var pieceMesh = game.Manager.rewards[1].GetComponent<PieceHandler>()!.TotalPiece[1].GetComponent<MeshRenderer>()!.Mesh;
+        var piece = target.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Single(r => r.Mesh == pieceMesh).GameObject;
+        var trigger = target.GetComponents<Collider>().Single(c => c.IsTrigger);
+
+        var taps = 0;
+        while (!HiddenPiece.IsDrawn(piece) && taps++ < 150)
+        {
+            Assert.True(trigger.Enabled, $"the {kind} is still standing, yet its piece is hidden no more");
+            game.Tap();
+        }
+        Assert.True(HiddenPiece.IsDrawn(piece), $"the {kind} never showed its piece");
+        Assert.False(trigger.Enabled, $"the {kind}'s piece shows before it broke");
+        Assert.True(piece.ActiveInHierarchy);
+    }
+}
