@@ -1,0 +1,79 @@
+using static Wallop.Desktop.Tests.Window.ScreenColours;
+
+namespace Wallop.Desktop.Tests.Window;
+
+/// <summary>
+/// The bonus round at full tapping speed: the "+20"s fan out over the crate stack instead of piling up on one
+/// spot, and the gloves are out on the stack, their sleeves reaching in from the lower corners.
+/// </summary>
+public sealed class BonusWindowTests(BonusAtFullSpeed play) : IClassFixture<BonusAtFullSpeed>
+{
+    // Where the pop-ups rise over the stack, and where a glove out on the stack shows.
+    private static readonly ScreenRegion OverTheStack = new(0, 600, GameScreen.Width, 1150);
+    private static readonly ScreenRegion Stack = new(100, 500, 980, 1250);
+
+    private const int StripWidth = 60;
+
+    [WindowFact]
+    public void AtFullTappingSpeedThePlus20sFanOutOverTheStackAndTheGlovesAreOutOnIt()
+    {
+        var quiet = play.Shot(BonusAtFullSpeed.Counting);
+        var shots = BonusAtFullSpeed.Tapping.Select(play.Shot).ToList();
+
+        foreach (var (shot, frame) in shots.Zip(BonusAtFullSpeed.Tapping))
+        {
+            var strips = TextPerStrip(shot);
+            // Stacked on the tapped spot the "+20"s fill four strips; fanned out in columns, seven or more.
+            int lit = strips.Count(c => c > 300);
+            Assert.True(lit >= 7, $"frame {frame}: the +20s span {lit} strips of {StripWidth} px ({string.Join(", ", strips)} text pixels)");
+        }
+
+        int gloveOut = shots.Count(shot => Stack.Count(shot, IsGlove) > 2_000);
+        Assert.True(gloveOut >= 3, $"a glove is out on the stack in {gloveOut} of {shots.Count} moments of tapping");
+        Assert.True(Stack.Count(quiet, IsGlove) < 1_000, "a glove is out on the stack before anyone tapped");
+    }
+
+    [WindowFact]
+    public void EachSleeveLeavesTheScreenAtItsLowerCorner()
+    {
+        var quiet = play.Shot(BonusAtFullSpeed.Counting);
+        var punching = play.Shot(BonusAtFullSpeed.Tapping[2]);
+
+        foreach (var shot in new[] { quiet, punching })
+        {
+            // The blue sleeve meets the screen's bottom or side edge in each lower corner.
+            var left = new ScreenRegion(0, GameScreen.Height - 8, 200, GameScreen.Height).Count(shot, IsSleeve)
+                + new ScreenRegion(0, 1500, 8, GameScreen.Height).Count(shot, IsSleeve);
+            var right = new ScreenRegion(GameScreen.Width - 200, GameScreen.Height - 8, GameScreen.Width, GameScreen.Height).Count(shot, IsSleeve)
+                + new ScreenRegion(GameScreen.Width - 8, 1500, GameScreen.Width, GameScreen.Height).Count(shot, IsSleeve);
+            Assert.True(left > 200 && right > 200, $"a sleeve does not reach the lower corner ({left} and {right} blue pixels at the edges)");
+        }
+    }
+
+    /// <summary>Pixels of "+20" text in each strip: gold with the text's dark outline beside it on its row.</summary>
+    private static int[] TextPerStrip(PngImage shot)
+    {
+        var strips = new int[GameScreen.Width / StripWidth];
+        for (int y = OverTheStack.Top; y < OverTheStack.Bottom; y++)
+        {
+            for (int x = OutlineReach; x < strips.Length * StripWidth - OutlineReach; x++)
+            {
+                if (!IsGold(shot[x, y])) continue;
+                for (int dx = -OutlineReach; dx <= OutlineReach; dx++)
+                {
+                    if (ScreenRegion.Luma(shot[x + dx, y]) >= 50) continue;
+                    strips[x / StripWidth]++;
+                    break;
+                }
+            }
+        }
+
+        return strips;
+    }
+
+    private const int OutlineReach = 10;
+
+    private static bool IsGlove((byte R, byte G, byte B) p) => p.R > 180 && p.G < 90 && p.B < 90;
+
+    private static bool IsSleeve((byte R, byte G, byte B) p) => p.B > 150 && p.R < 120 && p.B - p.R > 80;
+}
