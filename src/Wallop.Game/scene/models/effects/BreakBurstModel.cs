@@ -60,7 +60,7 @@ public static class BreakBurstModel
         coins.maxSpin = 3.5f;
         coins.seconds = 0.9f;
 
-        var confetti = Group(world, burst.Transform, "Confetti", ConfettiPieces, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
+        var confetti = Confetti(world, burst.Transform, ConfettiPieces);
         confetti.minSpeed = 3f;
         confetti.maxSpeed = 7f;
         confetti.lift = 0.9f;
@@ -70,6 +70,10 @@ public static class BreakBurstModel
         confetti.seconds = 1.05f;
         return burst;
     }
+
+    /// <summary><paramref name="count"/> pieces of confetti in turn of the colours, thrown out each time their object shows.</summary>
+    public static FlyingBits Confetti(World world, Transform parent, int count) =>
+        Group(world, parent, "Confetti", count, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
 
     private static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
     {
