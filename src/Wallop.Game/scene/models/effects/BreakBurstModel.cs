@@ -60,15 +60,22 @@ public static class BreakBurstModel
         coins.maxSpin = 3.5f;
         coins.seconds = 0.9f;
 
-        var confetti = Group(world, burst.Transform, "Confetti", ConfettiPieces, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
+        var confetti = Confetti(world, burst.Transform, ConfettiPieces);
         confetti.minSpeed = 3f;
         confetti.maxSpeed = 7f;
         confetti.lift = 0.9f;
+        return burst;
+    }
+
+    /// <summary>Paper bits in the confetti colours in turn, fluttering: slowed by the air, barely pulled down.</summary>
+    public static FlyingBits Confetti(World world, Transform parent, int count)
+    {
+        var confetti = Group(world, parent, "Confetti", count, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
         confetti.gravity = 0.35f;
         confetti.drag = 2.2f;
         confetti.maxSpin = 2.5f;
         confetti.seconds = 1.05f;
-        return burst;
+        return confetti;
     }
 
     private static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
