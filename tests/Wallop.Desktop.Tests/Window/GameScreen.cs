@@ -8,4 +8,10 @@ internal static class GameScreen
 
     /// <summary>The header's coin count.</summary>
     public static readonly ScreenRegion CoinCount = new(440, 60, 760, 170);
+
+    /// <summary>The progress bar under the coin band, where its gold fill grows from the left.</summary>
+    public static readonly ScreenRegion ProgressBar = new(150, 262, 930, 314);
+
+    /// <summary>The bar's gold fill.</summary>
+    public static bool IsBarGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.G < 230 && p.B < 90;
 }

@@ -3,9 +3,6 @@ namespace Wallop.Desktop.Tests.Window;
 /// <summary>The progress the player sees, in the real window.</summary>
 public sealed class ProgressWindowTests : IDisposable
 {
-    // The progress bar under the coin band, where its gold fill grows from the left.
-    private static readonly ScreenRegion Bar = new(150, 262, 930, 314);
-
     private readonly TempFolder temp = new();
     private readonly ScriptedRun run;
 
@@ -23,11 +20,9 @@ public sealed class ProgressWindowTests : IDisposable
         script.Append("190 screenshot early.png\n330 screenshot later.png\n");
         run.Run(script.ToString(), "--frames", "335");
 
-        int early = Bar.Count(run.Screenshot("early.png"), IsGold);
-        int later = Bar.Count(run.Screenshot("later.png"), IsGold);
+        int early = GameScreen.ProgressBar.Count(run.Screenshot("early.png"), GameScreen.IsBarGold);
+        int later = GameScreen.ProgressBar.Count(run.Screenshot("later.png"), GameScreen.IsBarGold);
         Assert.True(early > 300, $"no gold fill on the bar after the first taps ({early} pixels)");
         Assert.True(later > early * 2, $"the bar did not fill as the target took hits ({early} then {later} gold pixels)");
     }
-
-    private static bool IsGold((byte R, byte G, byte B) p) => p.R > 220 && p.G > 170 && p.G < 230 && p.B < 90;
 }

@@ -2,8 +2,8 @@ namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>
 /// Every kind of target as a player meets it, from a saved game that places it: mid-hit it answers the punch
-/// (and pays, unless it is a training target), and then it comes apart (a training target hands out its
-/// bracelet, which flies up to the character).
+/// (and pays, unless it is a training target) and its progress shows on the bar, and then it comes apart (a
+/// training target hands out its bracelet, which flies up to the character).
 /// </summary>
 public sealed class TargetShotsTests(TargetShots shots) : IClassFixture<TargetShots>
 {
@@ -30,6 +30,8 @@ public sealed class TargetShotsTests(TargetShots shots) : IClassFixture<TargetSh
         int coins = GameScreen.CoinCount.ChangedPixels(before, mid);
         if (IsTraining(kind)) Assert.True(coins == 0, $"the {kind} paid: the coin count changed");
         else Assert.True(coins > 200, $"hitting the {kind} paid nothing");
+        int gold = GameScreen.ProgressBar.Count(mid, GameScreen.IsBarGold);
+        Assert.True(gold > 300, $"no progress shows on the bar over the {kind} ({gold} gold pixels)");
     }
 
     [WindowTheory]

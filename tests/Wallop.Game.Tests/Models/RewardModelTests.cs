@@ -40,7 +40,7 @@ public class RewardModelTests
             places.Add(piece.Transform.LocalPosition);
 
             var ghost = display.Ghosts[i].GetComponent<MeshRenderer>()!;
-            Assert.Same(mesh, ghost.Mesh);
+            Assert.Equal(mesh.Vertices, ghost.Mesh!.Vertices);
             Assert.Equal(piece.Transform.LocalPosition, ghost.Transform.LocalPosition);
             Assert.True(ghost.Material!.Transparent && ghost.Material.Color.A < 0.5f, "a ghost must be faint and see-through");
             Assert.False(piece.GetComponent<MeshRenderer>()!.Material!.Transparent);

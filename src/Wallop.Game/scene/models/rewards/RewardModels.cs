@@ -16,6 +16,7 @@ public static class RewardModels
     private const float DisplaySize = 0.75f;
 
     private static readonly ConcurrentDictionary<string, IReadOnlyList<(Mesh Mesh, Vector3 Center)>> s_pieces = new();
+    private static readonly ConcurrentDictionary<string, Mesh[]> s_ghosts = new();
 
     public static RewardDisplay Build(World world, string rewardName, Transform? parent)
     {
@@ -31,15 +32,18 @@ public static class RewardModels
         // After the pieces, so the pieces stay the root's first four children.
         for (var i = 0; i < PieceCount; i++)
         {
-            ghosts[i] = Piece(world, rewardName, i, root.Transform, Ghost);
-            ghosts[i].Name = $"{rewardName}Ghost{i}";
+            ghosts[i] = world.CreateObject($"{rewardName}Ghost{i}", root.Transform);
+            var renderer = ghosts[i].AddComponent<MeshRenderer>();
+            renderer.Mesh = GhostsOf(rewardName)[i];
+            renderer.Material = Ghost;
+            renderer.CastsShadow = false;
             ghosts[i].Transform.LocalPosition = pieces[i].Center;
         }
         return new RewardDisplay(rewardName, root, objects, ghosts);
     }
 
-    /// <summary>A piece not collected yet: a faint see-through copy in its place, so the whole stays readable.</summary>
-    public static readonly Material Ghost = new(new Color(0.7f, 0.66f, 0.95f, 0.28f)) { Name = "RewardGhost", Transparent = true, Unlit = true };
+    /// <summary>A piece not collected yet: a faint pale silhouette in its place, so the whole stays readable.</summary>
+    public static readonly Material Ghost = new(new Color(0.78f, 0.74f, 1f, 0.3f)) { Name = "RewardGhost", Transparent = true, Unlit = true };
 
     /// <summary>The newest piece while it pops: lit up from within.</summary>
     public static readonly Material Glowing = new(Color.White) { Name = "RewardGlow", Emission = new Color(0.55f, 0.45f, 0.2f) };
@@ -55,7 +59,7 @@ public static class RewardModels
         const float radius = 0.75f;
         var vertices = new Vector3[rim + 1];
         var colours = new Color[rim + 1];
-        colours[0] = Palette.Yellow.WithAlpha(0.38f);
+        colours[0] = Palette.Yellow.WithAlpha(0.3f);
         for (var k = 0; k < rim; k++)
         {
             var (sin, cos) = MathF.SinCos(2f * MathF.PI * k / rim);
@@ -101,6 +105,11 @@ public static class RewardModels
             var (mesh, turn, columns, rows) = Source(name);
             return MeshQuarters.Split(Framed(mesh, turn), columns, rows);
         });
+
+    /// <summary>Each piece's shape in plain white, so its ghost takes the ghost's colour alone.</summary>
+    private static Mesh[] GhostsOf(string rewardName) =>
+        s_ghosts.GetOrAdd(rewardName, name => PiecesOf(name).Select(p => new Mesh(p.Mesh.Vertices, p.Mesh.Normals, p.Mesh.Indices, p.Mesh.UVs,
+            Enumerable.Repeat(Color.White, p.Mesh.VertexCount).ToArray()) { Name = $"{p.Mesh.Name}Ghost" }).ToArray());
 
     /// <summary>The accessory, how to turn it to face +Z, and how to cut it: most in quarters, long ones in four slices.</summary>
     private static (Mesh Mesh, Vector3 Turn, int Columns, int Rows) Source(string rewardName) => rewardName switch
