@@ -2,8 +2,8 @@ using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
-// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods]: a steady player's session from a new
-// save, each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
+// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS]: a steady player's session
+// from a new save (or a copy of PREFS), each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
 // in them, and frames per second and objects per tenth of the run. --rehearse plays the start-up rehearsal
 // after the first frame, as the window does; --methods names the methods compiled in each slow frame.
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
@@ -43,29 +43,40 @@ if (args is ["session", ..])
     var limit = 4.0;
     var rehearse = false;
     var nameMethods = false;
+    string? save = null;
     for (var i = 1; i < args.Length; i++)
     {
         if (args[i] == "--rehearse") rehearse = true;
         else if (args[i] == "--methods") nameMethods = true;
+        else if (args[i] == "--save" && i + 1 < args.Length) save = args[++i];
         else if (args[i] == "--over" && i + 1 < args.Length) limit = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
         else if (long.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0) frames = n;
         else
         {
-            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse] [--methods]");
+            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS]");
             return 2;
         }
     }
     var folder = Directory.CreateTempSubdirectory("wallop-session-").FullName;
+    if (save is not null) File.Copy(save, Path.Combine(folder, "prefs.json"));
     var s = SessionTimer.Play(frames, limit, rehearse, folder, nameMethods);
     Console.WriteLine($"{s.Frames:N0} frames{(rehearse ? ", rehearsal after frame 0" : "")}: {s.TotalSeconds:F2} s, median {s.MedianMilliseconds:F3} ms, p99 {s.P99Milliseconds:F3} ms, max {s.MaxMilliseconds:F2} ms");
     Console.WriteLine($"frames over {limit} ms: {s.SlowFrames.Count}");
     foreach (var f in s.SlowFrames) Console.WriteLine($"  frame {f.Frame,7}  {f.Milliseconds,6:F2} ms  {f.WhatHappened}");
-    Console.WriteLine("tenths: frames            fps   objects (mean, max)  heap");
+    Console.WriteLine("tenths: frames            fps  fps (cpu)  objects (mean, max)  heap");
     foreach (var t in s.Tenths)
-        Console.WriteLine($"  {t.FirstFrame,7}-{t.LastFrame,-7}  {t.FramesPerSecond,8:F0}   {t.MeanObjects,6:F0} {t.MaxObjects,5}   {t.HeapBytes / 1e6,5:F1} MB");
-    var first = s.Tenths[0].FramesPerSecond;
-    var last = s.Tenths[^1].FramesPerSecond;
-    Console.WriteLine($"last tenth against the first: {(last / first - 1) * 100:+0.0;-0.0} % frames per second");
+        Console.WriteLine($"  {t.FirstFrame,7}-{t.LastFrame,-7}  {t.FramesPerSecond,8:F0} {t.FramesPerCpuSecond,9:F0}   {t.MeanObjects,6:F0} {t.MaxObjects,5}   {t.HeapBytes / 1e6,5:F1} MB");
+    Console.WriteLine($"last tenth against the first: {Change(t => t.FramesPerSecond):+0.0;-0.0} % frames per second, " +
+        $"{Change(t => t.FramesPerCpuSecond):+0.0;-0.0} % by processor time, {Change(t => t.MeanObjects):+0.0;-0.0} % objects");
+    double Change(Func<Wallop.Bench.RunTenth, double> of) => (of(s.Tenths[^1]) / of(s.Tenths[0]) - 1) * 100;
+    if (s.Targets.Count > 0)
+    {
+        Console.WriteLine("targets met more than once: visits, fps the first time and the last");
+        foreach (var t in s.Targets)
+            Console.WriteLine($"  {t.Target,-12} {t.Visits,3}  {t.FirstFramesPerSecond,8:F0} {t.LastFramesPerSecond,8:F0}  {(t.LastFramesPerSecond / t.FirstFramesPerSecond - 1) * 100,6:+0.0;-0.0} %");
+        var mean = s.Targets.Average(t => t.LastFramesPerSecond / t.FirstFramesPerSecond - 1) * 100;
+        Console.WriteLine($"  mean change from the first visit to the last: {mean:+0.0;-0.0} %");
+    }
     Console.WriteLine("game events:");
     foreach (var e in s.Events) Console.WriteLine($"  {e}");
     return 0;

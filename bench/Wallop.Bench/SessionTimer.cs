@@ -15,11 +15,21 @@ namespace Wallop.Bench;
 /// <summary>One frame that took longer than the limit, with what the game did in it.</summary>
 public readonly record struct SlowFrame(long Frame, double Milliseconds, string WhatHappened);
 
-/// <summary>One tenth of a run: its frames per second of simulation, and the objects in the world.</summary>
-public readonly record struct RunTenth(long FirstFrame, long LastFrame, double FramesPerSecond, double MeanObjects, int MaxObjects, long HeapBytes);
+/// <summary>One tenth of a run: its frames per second of simulation by the wall clock and by the main thread's
+/// processor time (steps and the bench's own bookkeeping, which a busy machine does not inflate), and the
+/// objects in the world.</summary>
+public readonly record struct RunTenth(long FirstFrame, long LastFrame, double FramesPerSecond, double FramesPerCpuSecond,
+    double MeanObjects, int MaxObjects, long HeapBytes);
+
+/// <summary>
+/// One target kind's play, the first time it stood and the last: frames per second of simulation while it was
+/// the target. The same scene early and late in a run: what a cost growing with play time would show in.
+/// </summary>
+public readonly record struct TargetVisits(string Target, int Visits, double FirstFramesPerSecond, double LastFramesPerSecond);
 
 public sealed record SessionTimes(long Frames, double TotalSeconds, double MedianMilliseconds, double P99Milliseconds,
-    double MaxMilliseconds, IReadOnlyList<SlowFrame> SlowFrames, IReadOnlyList<RunTenth> Tenths, IReadOnlyList<string> Events);
+    double MaxMilliseconds, IReadOnlyList<SlowFrame> SlowFrames, IReadOnlyList<RunTenth> Tenths, IReadOnlyList<TargetVisits> Targets,
+    IReadOnlyList<string> Events);
 
 /// <summary>
 /// Plays a whole session of the real game headless from a new save, as a steady player does: a tap at the
@@ -58,8 +68,11 @@ public static class SessionTimer
         var tenths = new List<RunTenth>();
         var tenth = Math.Max(1, frames / 10);
         long tenthStart = 0, tenthTicks = 0, objectSum = 0;
+        var tenthCpu = ThreadCpu.Seconds();
         var maxObjects = 0;
         var before = Snapshot.Of(world);
+        // Per target kind, its visits in order: frames and step ticks while it was the target in play.
+        var visits = new Dictionary<string, List<(long Frames, long Ticks)>>();
         var run = Stopwatch.StartNew();
         for (long frame = 0; frame < frames; frame++)
         {
@@ -79,6 +92,12 @@ public static class SessionTimer
             objectSum += objects;
             maxObjects = Math.Max(maxObjects, objects);
             var after = Snapshot.Of(world);
+            if (after.Target is { } target && after.State == GameState.Play)
+            {
+                if (!visits.TryGetValue(target, out var list)) visits[target] = list = [];
+                if (before.Target != target || list.Count == 0) list.Add((0, 0));
+                list[^1] = (list[^1].Frames + 1, list[^1].Ticks + ticks);
+            }
             if (milliseconds > limitMilliseconds)
             {
                 slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
@@ -92,8 +111,10 @@ public static class SessionTimer
             if ((frame + 1) % tenth == 0 || frame == frames - 1)
             {
                 var count = frame + 1 - tenthStart;
-                tenths.Add(new RunTenth(tenthStart, frame, count * Stopwatch.Frequency / (double)tenthTicks,
+                var cpu = ThreadCpu.Seconds();
+                tenths.Add(new RunTenth(tenthStart, frame, count * Stopwatch.Frequency / (double)tenthTicks, count / (cpu - tenthCpu),
                     objectSum / (double)count, maxObjects, GC.GetTotalMemory(forceFullCollection: false)));
+                tenthCpu = cpu;
                 tenthStart = frame + 1;
                 tenthTicks = 0;
                 objectSum = 0;
@@ -115,7 +136,12 @@ public static class SessionTimer
 
         var sorted = (float[])times.Clone();
         Array.Sort(sorted);
-        return new SessionTimes(frames, total, sorted[frames / 2], sorted[frames * 99 / 100], sorted[^1], slow, tenths, events.All);
+        var targets = visits.Where(v => v.Value.Count > 1)
+            .Select(v => new TargetVisits(v.Key, v.Value.Count, Rate(v.Value[0]), Rate(v.Value[^1])))
+            .OrderBy(t => t.Target).ToList();
+        return new SessionTimes(frames, total, sorted[frames / 2], sorted[frames * 99 / 100], sorted[^1], slow, tenths, targets, events.All);
+
+        static double Rate((long Frames, long Ticks) visit) => visit.Frames * Stopwatch.Frequency / (double)visit.Ticks;
     }
 
     /// <summary>What a frame can be told by from outside: the game's state, and the runtime's counters.</summary>

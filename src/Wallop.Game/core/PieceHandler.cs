@@ -4,6 +4,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Routines;
 using Wallop.Engine.Tweens;
+using Wallop.Game.Feedback;
 using Wallop.Game.Flow;
 using Wallop.Game.Util;
 
@@ -85,6 +86,7 @@ public sealed class PieceHandler : Component
             popEffect.SetActive(false);
             popEffect.SetActive(true);
         }
+        if (AudioManager.Instance(World) is { } audio) audio.PlayTrivialSounds(audio.upgrade);
         piece.Transform.ScaleTo(s + Vector3.One, 0.2f);
         yield return new WaitForSeconds(0.5f);
         piece.Transform.ScaleTo(s, 0.2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wallop.Game.Characters;
+using Wallop.Game.Feedback;
 using Wallop.Game.Util;
 using Wallop.Engine.Core;
 using Wallop.Engine.UI;
@@ -108,6 +109,7 @@ public sealed class RewardScreen : Component
         if (subtitle is not null) subtitle.Content = $"{TitleOf(reward)}  {PiecesIn(4)}";
         stage?.SetActive(false);
         celebration?.Begin(reward);
+        if (AudioManager.Instance(World) is { } audio) audio.PlayTrivialSounds(audio.rewardEarn);
     }
 
     protected override void Update()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wallop.Engine.Core;
-using Wallop.Engine.Particles;
 using Wallop.Engine.Rendering;
 using Wallop.Game.Characters;
 using Wallop.Game.Scene.Models;
@@ -8,26 +7,12 @@ using Wallop.Game.Scene.Models;
 namespace Wallop.Game.Scene;
 
 /// <summary>
-/// What a completed accessory brings with it: a view of its own and confetti in four colours shot up around
-/// the character, with gold sparkles.
+/// What a completed accessory brings with it: a view of its own, and confetti thrown up high on both sides
+/// of the character to flutter down around it, with gold sparkles at its head and chest.
 /// </summary>
 internal static class SceneCelebration
 {
-    private static readonly Color[] ConfettiColours = [Palette.Red, Palette.Blue, Palette.Green, Palette.Yellow, Palette.Pink];
-
-    private static ParticleLook Confetti(Color colour) => ParticleLook.OneShot(1.6f, 18) with
-    {
-        Rate = 14f,
-        Shape = EmitterShape.Cone,
-        Angle = 38f,
-        Radius = 0.6f,
-        Lifetime = new FloatRange(1.8f, 2.6f),
-        Speed = new FloatRange(4f, 6.5f),
-        Size = new FloatRange(0.12f, 0.2f),
-        Color = colour,
-        ColorOverLifetime = new ColorGradient(Color.White, Color.White, Color.White.WithAlpha(0f)),
-        Gravity = 0.45f,
-    };
+    private const int ConfettiPerSide = 45;
 
     public static AccessoryCelebration Build(World world, GameObject screen)
     {
@@ -40,11 +25,18 @@ internal static class SceneCelebration
         celebration.view = view;
 
         var confetti = world.CreateObject("Confetti", screen.Transform);
-        foreach (var colour in ConfettiColours)
+        foreach (var side in new[] { -1f, 1f })
         {
-            var emitter = world.CreateObject("ConfettiBurst", confetti.Transform).AddComponent<ParticleEmitter>();
-            emitter.SimulationSpace = SimulationSpace.World;
-            Confetti(colour).ApplyTo(emitter);
+            var burst = BreakBurstModel.Confetti(world, confetti.Transform, ConfettiPerSide);
+            burst.Transform.LocalPosition = new Vector3(side * 0.9f, 0.4f, 0f);
+            burst.minSpeed = 5f;
+            burst.maxSpeed = 9f;
+            burst.lift = 2.2f;
+            burst.gravity = 0.3f;
+            burst.drag = 1.6f;
+            burst.maxSpin = 2f;
+            burst.seconds = 2.8f;
+            burst.shrinkSeconds = 0.6f;
         }
         var sparkle = EffectModels.Sparkle(world, confetti.Transform);
         // Around the head and chest, where most accessories are worn.

@@ -90,6 +90,8 @@ public sealed class RewardTests
         Assert.True(game.Main.crown.ActiveSelf);
         Assert.Equal(RewardScreen.CompleteTitle, screen.title!.Content);
         Assert.Equal("CROWN  4 of 4", screen.subtitle!.Content);
+        var fanfare = Wallop.Game.Feedback.AudioManager.Instance(game.World)!.rewardEarn.Clip!.Name;
+        Assert.Contains(game.Audio.Plays, p => p.ClipName == fanfare);
         game.RunFor(0.8f);
         // Turned round to the player's view, and seen through a view in front of it.
         Assert.True(FacingShare(character, playView) > 0.95f, "the character does not face the player");
