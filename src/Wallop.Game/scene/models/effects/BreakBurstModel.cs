@@ -78,10 +78,6 @@ public static class BreakBurstModel
         return confetti;
     }
 
-    /// <summary><paramref name="count"/> pieces of confetti in turn of the colours, thrown out each time their object shows.</summary>
-    public static FlyingBits Confetti(World world, Transform parent, int count) =>
-        Group(world, parent, "Confetti", count, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
-
     private static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
     {
         var group = world.CreateObject(name, burst);
