@@ -13,6 +13,9 @@ internal static class SceneAudio
 
     private sealed class Clips
     {
+        // The music loop takes about as long as all the other clips together: it renders on a core of its own
+        // meanwhile (declared first, so it starts first).
+        private readonly Task<AudioClip> _music = Task.Run(static () => Synth.RenderLoop(SoundRecipes.Music, 1));
         public readonly AudioClip[] Punches = SoundRecipes.PunchThuds.Select((r, i) => Synth.Render(r, i + 1)).ToArray();
         public readonly AudioClip Coin = Synth.Render(SoundRecipes.CoinChime, 1);
         public readonly AudioClip Crumble = Synth.Render(SoundRecipes.WallCrumble, 1);
@@ -21,7 +24,7 @@ internal static class SceneAudio
         public readonly AudioClip Fanfare = Synth.Render(SoundRecipes.RewardFanfare, 1);
         public readonly AudioClip Click = Synth.Render(SoundRecipes.ButtonClick, 1);
         public readonly AudioClip Chirp = Synth.Render(SoundRecipes.DinoChirp, 1);
-        public readonly AudioClip Music = Synth.RenderLoop(SoundRecipes.Music, 1);
+        public AudioClip Music => _music.Result;
     }
 
     public static AudioManager Build(World world)
