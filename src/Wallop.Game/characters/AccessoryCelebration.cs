@@ -2,6 +2,7 @@ using System.Numerics;
 using Wallop.Engine.Core;
 using Wallop.Engine.Rendering;
 using Wallop.Engine.Tweens;
+using Wallop.Game.Platform;
 using Wallop.Game.Scene;
 
 namespace Wallop.Game.Characters;
@@ -9,8 +10,8 @@ namespace Wallop.Game.Characters;
 /// <summary>
 /// The moment an accessory is complete: the main character turns round to the player's view, hops and
 /// cheers with its fists overhead (so a bracelet or knuckles show too), the view glides down in front of it
-/// so the accessory is seen worn, confetti flies. <see cref="End"/> turns the character back to the target
-/// and gives the view back.
+/// so the accessory is seen worn, confetti flies. Under reduce motion the view is there at once and the
+/// character does not hop. <see cref="End"/> turns the character back to the target and gives the view back.
 /// </summary>
 public sealed class AccessoryCelebration : Component
 {
@@ -48,8 +49,9 @@ public sealed class AccessoryCelebration : Component
         fromFocus = live is null ? at : fromPosition + live.Transform.Forward * Vector3.Distance(fromPosition, at);
         toPosition = at + facing * Tuning.CelebrationViewDistance + Vector3.UnitY * Tuning.CelebrationViewHeight;
         toFocus = at + Vector3.UnitY * Tuning.CelebrationFocusHeight;
-        elapsed = 0f;
-        nextCheer = Tuning.CelebrationTurnSeconds;
+        var still = MotionSettings.ReduceMotion(World);
+        elapsed = still ? Tuning.CelebrationGlideSeconds : 0f;
+        nextCheer = elapsed + Tuning.CelebrationTurnSeconds;
         IsOn = true;
 
         PlaceView();
@@ -57,7 +59,7 @@ public sealed class AccessoryCelebration : Component
         // The character's front is its -Z: turn that to the view.
         var yaw = float.RadiansToDegrees(MathF.Atan2(-facing.X, -facing.Z)) + (Accessories.Named(reward)?.ShowTurn ?? 0f);
         character.RotateTo(new Vector3(0f, yaw, 0f), Tuning.CelebrationTurnSeconds);
-        character.JumpTo(at, Tuning.CelebrationHop, 1, Tuning.CelebrationHopSeconds).SetDelay(Tuning.CelebrationTurnSeconds);
+        if (!still) character.JumpTo(at, Tuning.CelebrationHop, 1, Tuning.CelebrationHopSeconds).SetDelay(Tuning.CelebrationTurnSeconds);
         if (confetti is not null)
         {
             confetti.Transform.Position = at;

@@ -6,6 +6,7 @@ using Wallop.Engine.Core;
 using Wallop.Engine.UI;
 using Wallop.Game.Flow;
 using Wallop.Game.Input;
+using Wallop.Game.Platform;
 using Wallop.Game.Scene;
 
 namespace Wallop.Game.Core;
@@ -54,13 +55,14 @@ public sealed class RewardScreen : Component
     /// <summary>The lit stage with the displays and its camera; hidden while the completed accessory is shown worn.</summary>
     public GameObject? stage;
 
-    /// <summary>Swings the displays to and fro, so the accessory reads as a solid thing.</summary>
+    /// <summary>Swings the displays to and fro, so the accessory reads as a solid thing; held still under reduce motion.</summary>
     public Transform? turntable;
 
     public AccessoryCelebration? celebration;
 
     private float shownFor;
     private bool continueAsked;
+    private bool reduceMotion;
 
     /// <summary>The completed accessory is being shown on the character.</summary>
     public bool IsCelebrating { get; private set; }
@@ -88,6 +90,7 @@ public sealed class RewardScreen : Component
         var index = gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0;
         shownFor = 0f;
         continueAsked = false;
+        reduceMotion = MotionSettings.ReduceMotion(World);
         continueHint?.SetActive(false);
         var name = gm.rewards[index].GetComponent<PieceHandler>()?.rewardName ?? "";
         if (subtitle is not null) subtitle.Content = $"{TitleOf(name)}  {PiecesIn(gm.rewardPieceCount + (viewOnly ? 0 : 1))}";
@@ -115,7 +118,7 @@ public sealed class RewardScreen : Component
     protected override void Update()
     {
         shownFor += World.Time.UnscaledDeltaTime;
-        if (turntable is not null)
+        if (turntable is not null && !reduceMotion)
             turntable.LocalEulerAngles = new Vector3(0f, Tuning.RewardSwayDegrees * MathF.Sin(2f * MathF.PI * shownFor / Tuning.RewardSwaySeconds), 0f);
         if (IsCelebrating && ShouldClose)
         {

@@ -122,6 +122,35 @@ public sealed class RewardTests
     }
 
     [Fact]
+    public void Under_reduce_motion_the_celebration_cuts_to_its_view_and_the_character_turns_without_a_hop()
+    {
+        using var game = new GameHarness(store =>
+        {
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", 3);
+            store.SetInt(Wallop.Game.Platform.MotionSettings.ReduceMotionKey, 1);
+        });
+        game.StartLevel();
+        var character = game.Main.Transform;
+        var ground = character.Position.Y;
+        BreakTarget(game);
+        game.Host.WaitUntil(() => game.Ui.rewardScreen.ActiveSelf, 400);
+        var screen = game.Ui.rewardScreen.GetComponent<RewardScreen>()!;
+        game.Host.WaitUntil(() => screen.IsCelebrating, 400);
+        game.Step(2);
+        var view = Camera.Live(game.World)!.Transform.Position;
+        var highest = ground;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            highest = MathF.Max(highest, character.Position.Y);
+        }
+        Assert.Equal(view, Camera.Live(game.World)!.Transform.Position);
+        Assert.Equal(ground, highest, 3);
+        Assert.True(FacingShare(character, view) > 0.95f, "the character does not face the player");
+    }
+
+    [Fact]
     public void Left_alone_the_celebration_goes_on_by_itself_but_only_after_it_could_be_seen()
     {
         using var game = new GameHarness(store =>
