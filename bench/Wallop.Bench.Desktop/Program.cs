@@ -22,12 +22,15 @@ const string Usage = """
       --rounds N      alternating rounds per scene (default 16)
       --frames N      frames per round (default 25)
       --no-startup    skip the start-up measurement
+      --program DIR   time the start-up of the wallop.dll in DIR (a published build, say) instead of the
+                      one beside the bench
       --help          show this text
     """;
 
 var scenes = new List<BenchScene>();
 int rounds = 16, framesPerRound = 25;
 bool startup = true;
+string program = AppContext.BaseDirectory;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -48,6 +51,10 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--no-startup":
             startup = false;
+            break;
+        case "--program" when i + 1 < args.Length:
+            program = args[++i];
+            if (!File.Exists(Path.Combine(program, "wallop.dll"))) return Fail($"no wallop.dll in '{program}'");
             break;
         default:
             return Fail($"unknown or incomplete option '{args[i]}'");
@@ -80,7 +87,7 @@ using (var quads = new QuadBatch(1024))
 
 Raylib.CloseWindow();
 report.Add(string.Create(CultureInfo.InvariantCulture, $"Worst p50 ratio {worst:F3} (goal <= 1.05). Drawn at {Math.Round(GameSession.LogicalWidth * box.RenderScale)}x{Math.Round(GameSession.LogicalHeight * box.RenderScale)} in a {WindowHost.DefaultWidth}x{WindowHost.DefaultHeight} window."));
-if (startup) report.Add(StartUp());
+if (startup) report.Add(StartUp(program));
 foreach (string line in report) Console.WriteLine(line);
 return 0;
 
@@ -134,10 +141,10 @@ static double Time(Action frame)
     return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 }
 
-static string StartUp()
+static string StartUp(string program)
 {
     string dataDir = Directory.CreateTempSubdirectory("wallop-bench-").FullName;
-    string dll = Path.Combine(AppContext.BaseDirectory, "wallop.dll");
+    string dll = Path.Combine(program, "wallop.dll");
     var runs = new List<double>();
     var reported = new List<double>();
     for (int i = 0; i < 5; i++)
@@ -170,7 +177,7 @@ static string StartUp()
     reported.Sort();
     return runs.Count == 0
         ? "Start-up: the program never reported its first frame."
-        : string.Create(CultureInfo.InvariantCulture, $"Start-up to the first drawn frame: median {runs[runs.Count / 2]:F0} ms seen from outside, {reported[reported.Count / 2]:F0} ms by the program's own clock (goal < 300 ms).");
+        : string.Create(CultureInfo.InvariantCulture, $"Start-up of {dll} to the first drawn frame: median {runs[runs.Count / 2]:F0} ms seen from outside, {reported[reported.Count / 2]:F0} ms by the program's own clock (goal < 300 ms).");
 }
 
 static int Fail(string message)

@@ -104,13 +104,15 @@ public sealed class WindowHost
 
     /// <summary>
     /// Plays a break, a reward and a bonus round in a hidden world on a spare core once the first frame is up,
-    /// so that the first time the player meets each of them no frame waits on the runtime's compiler.
+    /// so that the first time the player meets each of them no frame waits on the runtime's compiler. Then
+    /// hands the memory that the start-up left behind back to the system.
     /// </summary>
     private static void Rehearse(Wallop.Engine.Diagnostics.Log log) => Task.Run(() =>
     {
         try
         {
             GameRehearsal.Run();
+            StartupGarbage.Release(log);
         }
         catch (Exception e)
         {
