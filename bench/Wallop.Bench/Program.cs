@@ -2,6 +2,8 @@ using Wallop.Bench;
 
 // Usage: Wallop.Bench [case ...]; no case runs them all. Wallop.Bench balance [minutes]: the balance run.
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
+// Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless
+// given), in play and in bonus rounds.
 // Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS]: a steady player's session
 // from a new save (or a copy of PREFS), each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
 // in them, and frames per second and objects per tenth of the run. --rehearse plays the start-up rehearsal
@@ -35,6 +37,16 @@ if (args is ["soak", ..])
     Console.WriteLine($"errors {result.ComponentErrors}, error lines {result.ErrorLines.Count}, {started.Elapsed.TotalSeconds:F0} s, data in {folder}");
     foreach (var line in result.ErrorLines.Take(5)) Console.WriteLine(line);
     return result.ComponentErrors == 0 && result.ErrorLines.Count == 0 ? 0 : 1;
+}
+
+if (args is ["allocations", ..])
+{
+    var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+    Console.WriteLine("Play:");
+    AllocationPlay.Print(AllocationPlay.Play(frames));
+    Console.WriteLine("Bonus rounds one after another:");
+    AllocationPlay.Print(AllocationPlay.Play(frames, bonusRounds: true));
+    return 0;
 }
 
 if (args is ["session", ..])

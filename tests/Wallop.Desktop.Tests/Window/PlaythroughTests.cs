@@ -117,7 +117,7 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
         Assert.True(new ScreenRegion(150, 430, 930, 560).Count(success, p => p.R > 235 && p.G > 235 && p.B > 235) > 5_000, "no \"COMPLETE!\"");
         // The gloves are up over the head; confetti flies beside the boxer.
         Assert.True(new ScreenRegion(300, 520, 780, 720).Count(success, IsGlove) > 5_000, "the boxer does not cheer");
-        Assert.True(new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti) + new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti) > 800, "no confetti");
+        Assert.True(new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti) + new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti) > 800, $"no confetti: {new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti)} + {new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti)}");
         Assert.True(new ScreenRegion(500, 1390, 900, 1560).Count(success, IsGold) > 3_000, "no level award");
         Assert.True(new ScreenRegion(220, 1596, 860, 1776).Count(success, p => p.G > 150 && p.R < 100 && p.B < 120) > 40_000, "no Next button");
     }
