@@ -92,6 +92,8 @@ public static class SessionTimer
             objectSum += objects;
             maxObjects = Math.Max(maxObjects, objects);
             var after = Snapshot.Of(world);
+            if (after.Bonus != before.Bonus) events.Add(after.Bonus ? "bonus round starts" : "bonus round ends");
+            if (after.RewardShown && !before.RewardShown) events.Add("reward screen opens");
             if (after.Target is { } target && after.State == GameState.Play)
             {
                 if (!visits.TryGetValue(target, out var list)) visits[target] = list = [];
@@ -163,8 +165,6 @@ public static class SessionTimer
         {
             var parts = new List<string>(events);
             if (after.State != State) parts.Add($"state {State} -> {after.State}");
-            if (after.Bonus != Bonus) parts.Add(after.Bonus ? "bonus round starts" : "bonus round ends");
-            if (after.RewardShown != RewardShown) parts.Add(after.RewardShown ? "reward screen opens" : "reward screen closes");
             if (after.Target != Target) parts.Add($"target {Target ?? "none"} -> {after.Target ?? "none"}");
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
@@ -176,7 +176,7 @@ public static class SessionTimer
         }
     }
 
-    /// <summary>The game's progression events, each with the frame it came in.</summary>
+    /// <summary>The game's progression events and the bench's own sightings, each with the frame it came in.</summary>
     private sealed class EventLog : IAnalyticsSink
     {
         private readonly List<(long Frame, string Text)> _events = [];
@@ -189,6 +189,8 @@ public static class SessionTimer
 
         public void Initialise() { }
 
-        public void Progression(string status, string name) => _events.Add((Frame, $"{name} {status}"));
+        public void Progression(string status, string name) => Add($"{name} {status}");
+
+        public void Add(string text) => _events.Add((Frame, text));
     }
 }
