@@ -7,7 +7,7 @@ using Wallop.Game.Util;
 
 namespace Wallop.Game.Scene.Bonus;
 
-/// <summary>The stages' own hit particles: wood splinters, sparks with glass, and confetti.</summary>
+/// <summary>The stages' own hit effects: wood splinters, sparks with glass, and paper confetti.</summary>
 internal static class HitParticles
 {
     private const float Lifetime = 1.5f;
@@ -16,16 +16,28 @@ internal static class HitParticles
 
     public static readonly ParticleLook SparksLook = BurstLook(24, Palette.Yellow, Palette.Silver, new FloatRange(0.04f, 0.1f), new FloatRange(3f, 6.5f), 0.8f);
 
-    public static readonly ParticleLook ConfettiLook = BurstLook(30, Palette.Pink, Palette.Teal, new FloatRange(0.08f, 0.16f), new FloatRange(2f, 4.5f), 0.35f) with
-    {
-        ColorOverLifetime = new ColorGradient(Palette.Pink, Palette.Yellow, Palette.Teal),
-    };
 
     public static GameObject Splinters(World world, Transform templates) => Effect(world, templates, "WoodSplinters", SplintersLook);
 
     public static GameObject Sparks(World world, Transform templates) => Effect(world, templates, "SparksAndGlass", SparksLook);
 
-    public static GameObject Confetti(World world, Transform templates) => Effect(world, templates, "Confetti", ConfettiLook);
+    /// <summary>A puff of paper confetti in many colours, thrown up and toward the camera off the gift that was hit.</summary>
+    public static GameObject Confetti(World world, Transform templates)
+    {
+        var effect = world.CreateObject("Confetti", templates);
+        var puff = world.CreateObject("Puff", effect.Transform);
+        // The puff's +Y leans toward the camera, so the paper flies off the gift's face, not into it.
+        puff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
+        var bits = BreakBurstModel.Confetti(world, puff.Transform, ConfettiPieces);
+        bits.minSpeed = 2f;
+        bits.maxSpeed = 4f;
+        bits.lift = 1.2f;
+        bits.seconds = 0.9f;
+        effect.AddComponent<AutoDestroy>().lifetime = Lifetime;
+        return effect;
+    }
+
+    private const int ConfettiPieces = 14;
 
     /// <summary>A quick burst off the face that was hit, fading from one colour to another.</summary>
     internal static ParticleLook BurstLook(int count, Color from, Color to, FloatRange size, FloatRange speed, float gravity) =>
