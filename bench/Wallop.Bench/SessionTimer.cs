@@ -42,11 +42,15 @@ public sealed record SessionTimes(long Frames, double TotalSeconds, double Media
 public static class SessionTimer
 {
     private const int FramesPerTap = 8;
-    private static readonly string[] Keys = ["1", "2", "3", "4", "ENTER"];
+    private static readonly string[] BuyingKeys = ["1", "2", "3", "4", "ENTER"];
+    private static readonly string[] PlayKeys = ["ENTER"];
 
     /// <param name="nameMethods">Names the methods compiled in each slow frame (the runtime's events make compiling slower).</param>
-    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false, int seed = 1)
+    /// <param name="buying">False leaves out the keys 1 to 4: the scene then keeps the helpers and tools it started with.</param>
+    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false,
+        bool buying = true, int seed = 1)
     {
+        var keys = buying ? BuyingKeys : PlayKeys;
         using var compiled = nameMethods ? new CompiledMethods() : null;
         var events = new EventLog();
         var log = Log.InMemory();
@@ -77,7 +81,7 @@ public static class SessionTimer
         for (long frame = 0; frame < frames; frame++)
         {
             if (frame % FramesPerTap == 0) host.Click(centre);
-            else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(Keys[(int)(frame / FramesPerTap % Keys.Length)]);
+            else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(keys[(int)(frame / FramesPerTap % keys.Length)]);
             events.Frame = frame;
 
             var startedAt = DateTime.UtcNow;
@@ -92,6 +96,8 @@ public static class SessionTimer
             objectSum += objects;
             maxObjects = Math.Max(maxObjects, objects);
             var after = Snapshot.Of(world);
+            if (after.Bonus != before.Bonus) events.Add(after.Bonus ? "bonus round starts" : "bonus round ends");
+            if (after.RewardShown && !before.RewardShown) events.Add("reward screen opens");
             if (after.Target is { } target && after.State == GameState.Play)
             {
                 if (!visits.TryGetValue(target, out var list)) visits[target] = list = [];
@@ -163,8 +169,6 @@ public static class SessionTimer
         {
             var parts = new List<string>(events);
             if (after.State != State) parts.Add($"state {State} -> {after.State}");
-            if (after.Bonus != Bonus) parts.Add(after.Bonus ? "bonus round starts" : "bonus round ends");
-            if (after.RewardShown != RewardShown) parts.Add(after.RewardShown ? "reward screen opens" : "reward screen closes");
             if (after.Target != Target) parts.Add($"target {Target ?? "none"} -> {after.Target ?? "none"}");
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
@@ -176,7 +180,7 @@ public static class SessionTimer
         }
     }
 
-    /// <summary>The game's progression events, each with the frame it came in.</summary>
+    /// <summary>The game's progression events and the bench's own sightings, each with the frame it came in.</summary>
     private sealed class EventLog : IAnalyticsSink
     {
         private readonly List<(long Frame, string Text)> _events = [];
@@ -189,6 +193,8 @@ public static class SessionTimer
 
         public void Initialise() { }
 
-        public void Progression(string status, string name) => _events.Add((Frame, $"{name} {status}"));
+        public void Progression(string status, string name) => Add($"{name} {status}");
+
+        public void Add(string text) => _events.Add((Frame, text));
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wallop.Engine.Core;
 
 /// <summary>Calls that take one argument, run in the order they were added; a template copy gets its own list.</summary>
@@ -16,7 +18,18 @@ public class CallList<T>
 
     public void Invoke(T value)
     {
-        // A call may add or remove calls; this run goes through the list as it was.
-        foreach (var call in _calls.ToArray()) call(value);
+        // A call may add or remove calls; this run goes through the list as it was, copied into a rented array.
+        var count = _calls.Count;
+        if (count == 0) return;
+        var calls = ArrayPool<Action<T>>.Shared.Rent(count);
+        try
+        {
+            _calls.CopyTo(calls);
+            for (var i = 0; i < count; i++) calls[i](value);
+        }
+        finally
+        {
+            ArrayPool<Action<T>>.Shared.Return(calls, clearArray: true);
+        }
     }
 }

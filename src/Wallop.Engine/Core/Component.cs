@@ -57,6 +57,19 @@ public abstract class Component
         OwnedRoutines = null;
     }
 
+    /// <summary>
+    /// A destroyed component of a pooled copy starts again as a new copy of <paramref name="source"/>: enabled
+    /// as it is, on <paramref name="owner"/>, with no lifecycle call made yet. Its own routine list is kept, empty.
+    /// </summary>
+    internal void RenewFrom(Component source, GameObject owner)
+    {
+        var routines = OwnedRoutines;
+        ResetForCopy(owner);
+        _enabled = source._enabled;
+        routines?.Clear();
+        OwnedRoutines = routines;
+    }
+
     /// <summary>Once, when the object is first active (right after the scene or copy is complete).</summary>
     protected virtual void Awake() { }
 

@@ -3,13 +3,17 @@ namespace Wallop.Engine.Core;
 /// <summary>
 /// Destroys asked for during a frame, carried out at its end (<see cref="Commit"/>): objects with their whole
 /// tree, then single components, each disabled and given its destruction call. Timed destroys join the
-/// queue once their scaled time has come.
+/// queue once their scaled time has come. A pooled copy, once destroyed and out of the world, goes back to the
+/// pool.
 /// </summary>
-internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle lifecycle)
+internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle lifecycle, CopyPool pool)
 {
-    private readonly List<GameObject> _objects = new();
+    private List<GameObject> _objects = new();
+    private List<GameObject> _draining = new();
     private readonly List<(GameObject Target, double At)> _timed = new();
-    private readonly List<Component> _components = new();
+    private List<Component> _components = new();
+    private List<Component> _drainingComponents = new();
+    private readonly List<GameObject> _returned = new();
     // Objects that lost a component while they stay; only their component lists need pruning.
     private readonly List<GameObject> _prunable = new();
     private bool _removed;
@@ -46,24 +50,46 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
                 _timed.RemoveAt(i);
             }
         }
-        // Destroying may queue more (OnDestroy hooks); drain until quiet.
+        // Destroying may queue more (OnDestroy hooks) into the emptied lists; drain until quiet.
         while (_objects.Count > 0 || _components.Count > 0)
         {
-            var queued = _objects.ToArray();
-            _objects.Clear();
-            foreach (var obj in queued)
-                if (!obj.IsDestroyed) DestroyNow(obj);
+            (_draining, _objects) = (_objects, _draining);
+            foreach (var obj in _draining)
+            {
+                if (obj.IsDestroyed) continue;
+                DestroyNow(obj);
+                if (obj.PooledFrom is not null) _returned.Add(obj);
+            }
+            _draining.Clear();
 
-            var components = _components.ToArray();
-            _components.Clear();
-            foreach (var c in components)
+            (_drainingComponents, _components) = (_components, _drainingComponents);
+            foreach (var c in _drainingComponents)
             {
                 if (c.IsDestroyed) continue;
                 DestroyComponentNow(c);
                 _prunable.Add(c.GameObject);
             }
+            _drainingComponents.Clear();
         }
         if (_removed) RemoveDestroyed();
+        // Only now that they are out of every list, so that nothing renews a copy the world still holds.
+        foreach (var copy in _returned) Return(copy);
+        _returned.Clear();
+    }
+
+    private void Return(GameObject copy)
+    {
+        copy.Transform.ForgetParent();
+        for (var i = _timed.Count - 1; i >= 0; i--)
+            if (_timed[i].Target == copy) _timed.RemoveAt(i);
+        pool.Keep(copy);
+    }
+
+    /// <summary>A pooled copy made ahead of need, not yet woken: destroyed at once, and kept at the next commit.</summary>
+    public void Retire(GameObject copy)
+    {
+        DestroyNow(copy);
+        _returned.Add(copy);
     }
 
     /// <summary>Destroys the object and its tree at once, outside the queue: a scene reload.</summary>
@@ -73,12 +99,13 @@ internal sealed class DestroyQueue(World world, WorldObjects objects, Lifecycle 
         DestroyTree(obj);
     }
 
-    /// <summary>After a reload: the objects kept keep their pending and timed destroys, the others are forgotten.</summary>
+    /// <summary>After a reload: the objects kept keep their pending and timed destroys, the others are forgotten, and so are the pooled copies.</summary>
     public void ForgetDestroyed()
     {
         _objects.RemoveAll(static o => o.IsDestroyed);
         _timed.RemoveAll(static t => t.Target.IsDestroyed);
         RemoveDestroyed();
+        pool.Clear();
     }
 
     private void DestroyTree(GameObject obj)

@@ -35,6 +35,32 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>The template this root was copied from when the copy came from the world's pool: destroying it gives it back.</summary>
+    internal GameObject? PooledFrom { get; set; }
+
+    /// <summary>
+    /// Times this object came back from the pool as a new copy. Whatever held on to it before (a tween, say)
+    /// compares the count it saw and so knows the copy it knew was destroyed.
+    /// </summary>
+    internal int Renewals { get; private set; }
+
+    /// <summary>
+    /// Brings a destroyed copy back as a new copy of <paramref name="source"/> would start, under
+    /// <paramref name="parent"/> (already renewed) or as a root: its name, tag and activation.
+    /// </summary>
+    internal void Renew(GameObject source, GameObject? parent)
+    {
+        Name = source.Name;
+        Tag = source.Tag;
+        IsDestroyed = false;
+        IsDestroyPending = false;
+        SurvivesSceneLoad = false;
+        PooledFrom = null;
+        Renewals++;
+        _activeSelf = source.ActiveSelf;
+        ActiveInHierarchy = _activeSelf && (parent is null || parent.ActiveInHierarchy);
+    }
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed) return;

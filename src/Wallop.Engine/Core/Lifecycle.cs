@@ -9,7 +9,8 @@ namespace Wallop.Engine.Core;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _held = new();
+    private List<Component> _held = new();
+    private readonly Stack<List<Component>> _spareBatches = new();
     private int _holds;
 
     public List<Component> FixedUpdaters { get; } = new();
@@ -25,11 +26,14 @@ internal sealed class Lifecycle(World world)
     public void WakeHeld()
     {
         if (_holds > 0 || _held.Count == 0) return;
-        var batch = _held.ToArray();
-        _held.Clear();
+        // A waking component may build or copy more, which wakes as a batch of its own in another list.
+        var batch = _held;
+        _held = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<Component>();
         foreach (var c in batch) c.InBatch = false;
         foreach (var c in batch)
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) Activate(c);
+        batch.Clear();
+        _spareBatches.Push(batch);
     }
 
     public void OnComponentAdded(Component c)

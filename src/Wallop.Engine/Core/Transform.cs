@@ -280,4 +280,11 @@ public sealed class Transform
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    /// <summary>A destroyed root kept for reuse forgets the parent it was taken from.</summary>
+    internal void ForgetParent()
+    {
+        Parent = null;
+        LocalChanged();
+    }
 }

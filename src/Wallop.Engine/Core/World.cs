@@ -15,6 +15,7 @@ public sealed class World
 {
     private readonly WorldObjects _objects = new();
     private readonly WorldSystems _systems = new();
+    private readonly CopyPool _pool = new();
     private readonly Lifecycle _lifecycle;
     private readonly DestroyQueue _destroys;
     private readonly SceneLoader _scenes;
@@ -28,7 +29,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         _lifecycle = new Lifecycle(this);
-        _destroys = new DestroyQueue(this, _objects, _lifecycle);
+        _destroys = new DestroyQueue(this, _objects, _lifecycle, _pool);
         _scenes = new SceneLoader(this, _objects, _destroys, _systems);
         EngineSystems.AddTo(this);
     }
@@ -169,8 +170,9 @@ public sealed class World
         }
     }
 
+    /// <summary>Calls <paramref name="work"/> on a component with a state of its own; an exception is reported, not allowed to stop the frame.</summary>
     // Apart from the loop, whose counters a protected region would keep out of registers.
-    private void Guard<T, TState>(T c, TState state, Action<T, TState> work) where T : Component
+    internal void Guard<T, TState>(T c, TState state, Action<T, TState> work) where T : Component
     {
         try
         {
@@ -244,7 +246,50 @@ public sealed class World
     public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Instantiate(template, parent, position, rotation);
 
-    private GameObject Instantiate(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation)
+    /// <summary>
+    /// A copy of <paramref name="template"/> for a short life (an effect, a pop-up), made as <see cref="Instantiate(GameObject, Transform?)"/>
+    /// makes one. Destroying it gives it back to the world, and a later pooled copy of the same template
+    /// renews it instead of copying again: it starts exactly as a new copy would (fields as the template has
+    /// them, every lifecycle call again, tweens on it stopped), and copies made on every hit allocate nothing.
+    /// Keep no reference to it past its destruction: it may come back as another copy.
+    /// </summary>
+    public GameObject InstantiatePooled(GameObject template, Transform? parent = null) =>
+        Instantiate(template, parent, null, null, pooled: true);
+
+    /// <summary>A pooled copy (see <see cref="InstantiatePooled(GameObject, Transform?)"/>) placed at a world pose.</summary>
+    public GameObject InstantiatePooled(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(template, parent, position, rotation, pooled: true);
+
+    /// <summary>
+    /// Makes <paramref name="count"/> pooled copies of <paramref name="template"/> ahead of need, as a scene
+    /// loads, so that even the first ones asked for in play are renewed rather than copied. They never wake:
+    /// no component of theirs is called before one is taken. They join the pool at the end of the frame.
+    /// </summary>
+    public void PrewarmPool(GameObject template, int count)
+    {
+        if (!Alive.Is(template)) throw new ArgumentException("Cannot copy a destroyed object.", nameof(template));
+        CheckStructureOpen("copy an object");
+        _lifecycle.Hold();
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var copy = TemplateCopier.Copy(template, this);
+                copy.PooledFrom = template;
+                _destroys.Retire(copy);
+            }
+        }
+        finally
+        {
+            _lifecycle.EndHold();
+        }
+        _lifecycle.WakeHeld();
+    }
+
+    /// <summary>Destroyed pooled copies kept for reuse.</summary>
+    internal int PooledCopies => _pool.Count;
+
+    private GameObject Instantiate(GameObject template, Transform? parent, Vector3? position, Quaternion? rotation, bool pooled = false)
     {
         if (!Alive.Is(template)) throw new ArgumentException("Cannot copy a destroyed object.", nameof(template));
         CheckStructureOpen("copy an object");
@@ -252,7 +297,8 @@ public sealed class World
         GameObject copy;
         try
         {
-            copy = TemplateCopier.Copy(template, this);
+            copy = (pooled ? _pool.TryTake(template, this) : null) ?? TemplateCopier.Copy(template, this);
+            if (pooled) copy.PooledFrom = template;
             if (parent is not null) copy.Transform.SetParent(parent, keepWorldPose: false);
             if (position is { } p) copy.Transform.Position = p;
             if (rotation is { } r) copy.Transform.Rotation = r;
@@ -355,6 +401,9 @@ public sealed class World
     }
 
     internal void RegisterCopiedComponent(Component c) => OnComponentAdded(c);
+
+    /// <summary>A kept copy's object comes back into the world (its components follow through <see cref="RegisterCopiedComponent"/>).</summary>
+    internal void AddRenewedObject(GameObject obj) => _objects.Add(obj);
 
     internal void StartEarly(Component c) => _lifecycle.StartEarly(c);
 

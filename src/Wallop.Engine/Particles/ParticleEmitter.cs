@@ -22,7 +22,8 @@ public sealed class ParticleEmitter : Component
     [NotCopied] private bool _emitting;
     [NotCopied] private float _cycleTime;
     [NotCopied] private int _emittedInCycle;
-    [NotCopied] private GameRandom? _random;
+    // A pooled copy renewed keeps its generator, drawing on where it left off rather than making another.
+    [KeptOnReuse] private GameRandom? _random;
 
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; } = true;

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Wallop.Engine.Physics;
 
-/// <summary>What a component learns when a solid contact begins.</summary>
-public sealed class Collision
+/// <summary>What a component learns when a solid contact begins; a value, so reporting a contact allocates nothing.</summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

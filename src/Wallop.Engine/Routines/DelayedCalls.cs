@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Wallop.Engine.Core;
 
 namespace Wallop.Engine.Routines;
@@ -14,14 +15,16 @@ public sealed class DelayedCalls
 
     private readonly World _world;
     // Ordered by due time; calls due at the same time keep the order they were scheduled in.
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _firing = new();
+    // Room for as many calls as a busy scene keeps waiting, so scheduling does not grow the lists in play.
+    private readonly List<Pending> _pending = new(64);
+    private readonly List<Pending> _firing = new(64);
 
     internal DelayedCalls(World world) => _world = world;
 
     public int Count => _pending.Count;
 
-    private sealed class Pending(Component owner, string name, MethodInfo method, double dueAt, long scheduledFrame)
+    // A value, so scheduling a call allocates nothing; a cancelled one among those firing is marked in place.
+    private struct Pending(Component owner, string name, MethodInfo method, double dueAt, long scheduledFrame)
     {
         public readonly Component Owner = owner;
         public readonly string Name = name;
@@ -55,13 +58,10 @@ public sealed class DelayedCalls
     internal void Cancel(Component owner, string? methodName)
     {
         for (var i = _pending.Count - 1; i >= 0; i--)
-        {
-            if (!Matches(_pending[i], owner, methodName)) continue;
-            _pending[i].Cancelled = true;
-            _pending.RemoveAt(i);
-        }
-        foreach (var call in _firing)
-            if (Matches(call, owner, methodName)) call.Cancelled = true;
+            if (Matches(_pending[i], owner, methodName)) _pending.RemoveAt(i);
+        var firing = CollectionsMarshal.AsSpan(_firing);
+        for (var i = 0; i < firing.Length; i++)
+            if (Matches(firing[i], owner, methodName)) firing[i].Cancelled = true;
     }
 
     internal bool IsPending(Component owner, string? methodName)
@@ -71,7 +71,7 @@ public sealed class DelayedCalls
         return false;
     }
 
-    private static bool Matches(Pending call, Component owner, string? methodName) =>
+    private static bool Matches(in Pending call, Component owner, string? methodName) =>
         call.Owner == owner && (methodName is null || call.Name == methodName);
 
     /// <summary>Fires every call that is due and was scheduled in an earlier frame, earliest due first.</summary>
@@ -93,8 +93,9 @@ public sealed class DelayedCalls
         // A call may cancel or schedule others; the ones taken here fire unless cancelled meanwhile.
         try
         {
-            foreach (var call in _firing)
+            for (var i = 0; i < _firing.Count; i++)
             {
+                var call = _firing[i];
                 if (call.Cancelled || call.Owner.IsDestroyed || !call.Owner.GameObject.ActiveInHierarchy) continue;
                 try
                 {

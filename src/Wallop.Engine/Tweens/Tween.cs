@@ -13,10 +13,12 @@ public abstract class Tween
     private float _waited;
     private double _elapsed;
     private bool _begun;
+    // The target object's renewals when it was set: a pooled copy that came back is not the target any more.
+    private int _targetRenewals;
 
     private protected Tween(object? target, float duration)
     {
-        Target = target;
+        SetTargetObject(target);
         Duration = Math.Max(0f, duration);
     }
 
@@ -107,6 +109,31 @@ public abstract class Tween
         Finish();
     }
 
+    /// <summary>
+    /// Plays the tween again from its start, as it was set up (end value, ease, delay, loops, target and
+    /// callbacks), reading its start values anew when it begins; from then on it updates after every tween
+    /// started before, as a new one would. An owner that plays the same tween over and over (a jolt on every
+    /// hit) keeps it and restarts it, and so allocates nothing. A tween still playing starts over.
+    /// </summary>
+    public Tween Restart()
+    {
+        _waited = 0f;
+        _elapsed = 0;
+        _begun = false;
+        Progress = 0f;
+        IsComplete = false;
+        IsActive = true;
+        _targetRenewals = TargetObject?.Renewals ?? 0;
+        System?.Requeue(this);
+        return this;
+    }
+
+    /// <summary>The system that advances the tween, set when it is added.</summary>
+    internal TweenSystem? System { get; set; }
+
+    /// <summary>True while the tween has a place in its system's list.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>True when <paramref name="owner"/> is this tween's target, or the object that owns its target.</summary>
     internal bool BelongsTo(object owner) =>
         ReferenceEquals(Target, owner) || (owner is GameObject obj && TargetObject == obj);
@@ -171,6 +198,7 @@ public abstract class Tween
     private Tween SetTargetObject(object? target)
     {
         Target = target;
+        _targetRenewals = TargetObject?.Renewals ?? 0;
         return this;
     }
 
@@ -188,5 +216,5 @@ public abstract class Tween
         Component component => Alive.Is(component),
         Transform transform => Alive.Is(transform),
         _ => true,
-    };
+    } && (TargetObject?.Renewals ?? 0) == _targetRenewals;
 }

@@ -5,10 +5,11 @@ namespace Wallop.Engine.Tweens;
 /// <summary>
 /// Owns and advances a world's tweens, in creation order, so of two tweens writing one property the later
 /// one writes last. A tween started during the pass (from a callback) first advances in the next frame.
+/// A restarted tween leaves a gap where it stood and takes the last place, as a new one would.
 /// </summary>
 public sealed class TweenSystem : IWorldSystem
 {
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween?> _tweens = new();
 
     internal TweenSystem(World world) => World = world;
 
@@ -26,7 +27,7 @@ public sealed class TweenSystem : IWorldSystem
         {
             var count = 0;
             foreach (var tween in _tweens)
-                if (tween.IsActive) count++;
+                if (tween is { IsActive: true }) count++;
             return count;
         }
     }
@@ -63,7 +64,7 @@ public sealed class TweenSystem : IWorldSystem
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsActive || !tween.BelongsTo(target)) continue;
+            if (tween is null || !tween.IsActive || !tween.BelongsTo(target)) continue;
             tween.Kill(complete);
             killed++;
         }
@@ -77,7 +78,7 @@ public sealed class TweenSystem : IWorldSystem
         for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
-            if (!tween.IsActive) continue;
+            if (tween is null || !tween.IsActive) continue;
             tween.Kill(complete);
             killed++;
         }
@@ -93,7 +94,7 @@ public sealed class TweenSystem : IWorldSystem
             for (var i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (!tween.IsActive) continue;
+                if (tween is null || !tween.IsActive) continue;
                 try
                 {
                     tween.Advance(tween.Unscaled ? unscaledDeltaTime : deltaTime);
@@ -107,19 +108,50 @@ public sealed class TweenSystem : IWorldSystem
         }
         finally
         {
-            _tweens.RemoveAll(static tween => !tween.IsActive);
+            RemoveFinished();
         }
     }
 
     public void SceneUnloading()
     {
         KillAll();
-        _tweens.Clear();
+        RemoveFinished();
     }
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.System = this;
+        tween.Listed = true;
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// <summary>A restarted tween moves to the last place: its old one becomes a gap, passed over and then dropped.</summary>
+    internal void Requeue(Tween tween)
+    {
+        if (tween.Listed)
+        {
+            var at = _tweens.IndexOf(tween);
+            if (at >= 0) _tweens[at] = null;
+        }
+        tween.Listed = true;
+        _tweens.Add(tween);
+    }
+
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween is null) continue;
+            if (!tween.IsActive)
+            {
+                tween.Listed = false;
+                continue;
+            }
+            _tweens[kept++] = tween;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

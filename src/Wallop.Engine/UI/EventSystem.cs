@@ -17,6 +17,7 @@ public sealed class EventSystem : IWorldSystem
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly List<UiElement> _drawList = new();
     private readonly UiTree _tree = new();
+    private readonly List<Component> _receivers = new();
     private long _drawListFrame = -1;
     private GameObject? _selected;
 
@@ -113,7 +114,7 @@ public sealed class EventSystem : IWorldSystem
         pointer.ClickTarget = HandlerObject<IPointerClickHandler>(hit);
         pointer.DragTarget = HandlerObject<IBeginDragHandler>(hit) ?? HandlerObject<IDragHandler>(hit);
         CurrentSelected = pointer.ClickTarget ?? pointer.DownTarget;
-        Send<IPointerDownHandler>(pointer.DownTarget, h => h.OnPointerDown(data));
+        Send<IPointerDownHandler>(pointer.DownTarget, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(PointerState pointer, Vector2 position)
@@ -125,20 +126,20 @@ public sealed class EventSystem : IWorldSystem
             && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
         {
             pointer.Dragging = true;
-            Send<IBeginDragHandler>(pointer.DragTarget, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(pointer.DragTarget, data, static (h, d) => h.OnBeginDrag(d));
         }
-        if (pointer.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(pointer.DragTarget, h => h.OnDrag(data));
+        if (pointer.Dragging && data.Delta != Vector2.Zero) Send<IDragHandler>(pointer.DragTarget, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(PointerState pointer, Vector2 position, bool canceled)
     {
         Move(pointer, position);
         var data = pointer.Data;
-        Send<IPointerUpHandler>(pointer.DownTarget, h => h.OnPointerUp(data));
-        if (pointer.Dragging) Send<IEndDragHandler>(pointer.DragTarget, h => h.OnEndDrag(data));
+        Send<IPointerUpHandler>(pointer.DownTarget, data, static (h, d) => h.OnPointerUp(d));
+        if (pointer.Dragging) Send<IEndDragHandler>(pointer.DragTarget, data, static (h, d) => h.OnEndDrag(d));
         if (!canceled && pointer.ClickTarget is not null
             && HandlerObject<IPointerClickHandler>(Raycast(position)?.GameObject) == pointer.ClickTarget)
-            Send<IPointerClickHandler>(pointer.ClickTarget, h => h.OnPointerClick(data));
+            Send<IPointerClickHandler>(pointer.ClickTarget, data, static (h, d) => h.OnPointerClick(d));
         pointer.Held = false;
         pointer.Dragging = false;
         pointer.DownTarget = pointer.ClickTarget = pointer.DragTarget = null;
@@ -159,11 +160,23 @@ public sealed class EventSystem : IWorldSystem
         return false;
     }
 
-    private void Send<T>(GameObject? target, Action<T> deliver) where T : class
+    // The handlers are called over a snapshot of the object's components, as one may add or remove some; the
+    // delegates are static and the state a value, so an event allocates nothing.
+    private void Send<T>(GameObject? target, PointerEventData data, Action<T, PointerEventData> deliver) where T : class
     {
         if (!Alive.Is(target) || !target.ActiveInHierarchy) return;
-        foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.IsActiveAndEnabled) _world.Guard(c, _ => deliver(handler));
+        var receivers = _receivers.Count == 0 ? _receivers : new List<Component>();
+        foreach (var c in target.Components) receivers.Add(c);
+        try
+        {
+            foreach (var c in receivers)
+                if (c is T && c.IsActiveAndEnabled)
+                    _world.Guard(c, (deliver, data), static (c, state) => state.deliver((T)(object)c, state.data));
+        }
+        finally
+        {
+            receivers.Clear();
+        }
     }
 
     private sealed class PointerState(int id)

@@ -37,6 +37,26 @@ public sealed class Hands : Component
         public Phase Phase;
         public Vector3 Target;
         public bool Breaking;
+
+        // The move under way: from where the hand was to where it goes, eased out over the punch's time.
+        public Vector3 From;
+        public Vector3 To;
+        public float Moved = float.PositiveInfinity;
+
+        public void MoveTo(Vector3 to)
+        {
+            From = Hand.Position;
+            To = to;
+            Moved = 0f;
+        }
+
+        public void Move(float deltaTime, float seconds)
+        {
+            if (Moved >= seconds) return;
+            Moved += deltaTime;
+            var t = seconds > 0f ? Moved / seconds : 1f;
+            Hand.Position = t >= 1f ? To : Vector3.Lerp(From, To, Easing.Evaluate(Ease.OutQuad, t));
+        }
     }
 
     public float hitSpeed = 0.12f;
@@ -54,6 +74,8 @@ public sealed class Hands : Component
     public Animator Ranim = null!;
     public int hitCount;
 
+    // The camera's jolt of a punch, kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? shake;
     [NotCopied] private Fist? left;
     [NotCopied] private Fist? right;
     [NotCopied] private Queue<Vector3> waiting = new();
@@ -79,6 +101,9 @@ public sealed class Hands : Component
         if (left is null || right is null) return;
         TapCheck();
         while (waiting.Count > 0 && FreeFist() is { } fist) Send(fist, waiting.Dequeue());
+        // The hands move themselves rather than through tweens, so a punch allocates nothing.
+        left.Move(World.Time.DeltaTime, hitSpeed);
+        right.Move(World.Time.DeltaTime, hitSpeed);
         Advance(left);
         Advance(right);
         Arrive(left);
@@ -106,11 +131,11 @@ public sealed class Hands : Component
 
     private void Send(Fist fist, Vector3 target)
     {
-        fist.Hand.MoveTo(fist.Back, hitSpeed);
+        fist.MoveTo(fist.Back);
         fist.Animator.SetTrigger("Hit");
         fist.Phase = Phase.PullBack;
         fist.Target = target;
-        if (!MotionSettings.ReduceMotion(World)) tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
+        if (!MotionSettings.ReduceMotion(World)) shake = shake?.Restart() ?? tCam.ShakePosition(0.2f, 0.1f, 1, 10f, false, true);
 
         hitCount++;
         fist.Breaking = hitCount > 3;
@@ -123,7 +148,7 @@ public sealed class Hands : Component
     private void Advance(Fist fist)
     {
         if (fist.Phase != Phase.PullBack || !Positions.Coincide(fist.Hand.Position, fist.Back)) return;
-        fist.Hand.MoveTo(fist.Target, hitSpeed);
+        fist.MoveTo(fist.Target);
         fist.Phase = Phase.Punch;
     }
 
@@ -132,8 +157,8 @@ public sealed class Hands : Component
         if (fist.Phase != Phase.Punch || !Positions.Coincide(fist.Hand.Position, fist.Target)) return;
         var at = fist.Target;
         var bonus = BonusLevel.Instance(World)!;
-        World.Instantiate(bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation).SetActive(true);
-        var popUp = World.Instantiate(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
+        TargetSteps.Spawn(World, bonus.currUnqPar!, at + EffectOffset, bonus.currUnqPar!.Transform.Rotation);
+        var popUp = World.InstantiatePooled(bonus.cashVfx, at + EffectOffset, bonus.cashVfx.Transform.Rotation);
         popUp.GetComponent<ScreenPointLabel>()?.Shift(fan.Next());
         // Shown, so it removes itself like every hit flash; an inactive copy would stay for good.
         var flash = TargetSteps.Spawn(World, GameManager.Instance(World)!.fastHitvfx, at, Quaternion.Identity);
@@ -141,6 +166,6 @@ public sealed class Hands : Component
         if (fist.Breaking) WorldFlags.Of(World).breakObj = false;
         fist.Phase = Phase.Rest;
         fist.Animator.SetTrigger("Idle");
-        fist.Hand.MoveTo(fist.Rest, hitSpeed);
+        fist.MoveTo(fist.Rest);
     }
 }

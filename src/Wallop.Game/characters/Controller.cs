@@ -68,6 +68,9 @@ public sealed class Controller : Component
     public bool isTap;
     private int tapsWaiting;
     private float sincePunch = float.PositiveInfinity;
+    // The chain's swing and its way back, kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? chainSwing;
+    [NotCopied] private Tween? chainBack;
 
     public Vector3 InitPos => initPos;
 
@@ -121,7 +124,7 @@ public sealed class Controller : Component
                 if (changeAnim > 5f)
                 {
                     anim.SetTrigger("Rand");
-                    Extensions.Wait(this, 1f, () => changeAnim = 0f);
+                    Invoke(nameof(ResetAnimChange), 1f);
                 }
                 else
                 {
@@ -137,6 +140,8 @@ public sealed class Controller : Component
         MergeBehavoiur();
         AutoHit();
     }
+
+    private void ResetAnimChange() => changeAnim = 0f;
 
     private void checkMat()
     {
@@ -242,11 +247,11 @@ public sealed class Controller : Component
 
     private void SwingChain()
     {
-        chain.Transform.RotateLocalTo(new Vector3(0f, 50f, 0f), 1f, RotateMode.Fast);
+        chainSwing = chainSwing?.Restart() ?? chain.Transform.RotateLocalTo(new Vector3(0f, 50f, 0f), 1f, RotateMode.Fast);
         Invoke(nameof(chainRotateInit), 0.5f);
     }
 
-    private void chainRotateInit() => chain.Transform.RotateLocalTo(Vector3.Zero, 1f, RotateMode.Fast);
+    private void chainRotateInit() => chainBack = chainBack?.Restart() ?? chain.Transform.RotateLocalTo(Vector3.Zero, 1f, RotateMode.Fast);
 
     private void getData()
     {

@@ -27,6 +27,8 @@ public sealed class CashSystem : Component
     /// <summary>Where the glove landed in the world, when the hit came from one.</summary>
     public Vector3? hitPoint;
     private readonly PopUpFan fan = new();
+    private string? label;
+    private int labelFor;
 
     protected override void Awake() => Singletons.Claim(this);
 
@@ -35,15 +37,26 @@ public sealed class CashSystem : Component
     protected override void Update()
     {
         if (!isHit) return;
-        var popUp = World.Instantiate(cashPar, spawnPos);
+        var popUp = World.InstantiatePooled(cashPar, spawnPos);
         var rect = popUp.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = FromSpawn(hitPoint) + fan.Next();
         popUp.SetActive(true);
-        popUp.GetComponent<Money>()!.text.Content = "+" + hitValue;
+        popUp.GetComponent<Money>()!.text.Content = PayLabel();
         UiManager.Instance(World)!.AddCoins(hitValue);
         World.Destroy(popUp, 1.5f);
         isHit = false;
         hitPoint = null;
+    }
+
+    /// <summary>"+" and the pay, made again only when the pay changes.</summary>
+    private string PayLabel()
+    {
+        if (labelFor != hitValue || label is null)
+        {
+            labelFor = hitValue;
+            label = "+" + hitValue;
+        }
+        return label;
     }
 
     /// <summary>The offset from the spawn point to where <paramref name="world"/> shows on screen, in canvas units.</summary>

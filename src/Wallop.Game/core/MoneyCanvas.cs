@@ -9,10 +9,18 @@ public sealed class MoneyCanvas : Component
 {
     public Text moneytxt = null!;
     public int money;
+    // The label made for the last amount: a pooled pop-up shown again with the same pay makes no new text.
+    [KeptOnReuse] private string? label;
+    [KeptOnReuse] private int labelFor;
 
     protected override void Start()
     {
-        moneytxt.Content = "+" + money;
+        if (label is null || labelFor != money)
+        {
+            labelFor = money;
+            label = "+" + money;
+        }
+        moneytxt.Content = label;
         UiManager.Instance(World)!.AddCoins(money);
         GameManager.Instance(World)!.totalEarn += money;
         World.Destroy(GameObject, 1f);

@@ -58,6 +58,7 @@ public sealed class RewardScreen : Component
     /// <summary>Swings the displays to and fro, so the accessory reads as a solid thing; held still under reduce motion.</summary>
     public Transform? turntable;
 
+    /// <summary>Shows a completed accessory worn by the character (<see cref="Celebrate"/>).</summary>
     public AccessoryCelebration? celebration;
 
     private float shownFor;

@@ -16,7 +16,7 @@ public sealed class FlyingBits : Component
     public float minSpeed = 3f;
     public float maxSpeed = 6f;
 
-    /// <summary>Added to a random direction before it is normalised: above 0 throws the bits upward.</summary>
+    /// <summary>Added to a random direction before it is normalised: above 0 throws the bits along this object's +Y.</summary>
     public float lift = 1f;
 
     /// <summary>The share of gravity that pulls the bits down.</summary>
@@ -76,7 +76,8 @@ public sealed class FlyingBits : Component
         age += dt;
         var shrink = Math.Clamp((seconds - age) / Math.Max(shrinkSeconds, 1e-3f), 0f, 1f);
         var slow = MathF.Max(0f, 1f - drag * dt);
-        var pull = Gravity * gravity * dt;
+        // The bits move in this object's space, which may be turned: gravity still pulls down.
+        var pull = Transform.InverseTransformDirection(Gravity) * gravity * dt;
         for (var i = 0; i < bits.Count; i++)
         {
             var bit = bits[i];

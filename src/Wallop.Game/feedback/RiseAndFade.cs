@@ -5,7 +5,10 @@ using Wallop.Engine.UI;
 
 namespace Wallop.Game.Feedback;
 
-/// <summary>A pop-up label that drifts sideways a little, rises and fades out once it appears.</summary>
+/// <summary>
+/// A pop-up label that drifts sideways a little, rises and fades out once it appears. It moves itself every
+/// frame rather than through tweens, so a pop-up on every hit allocates nothing.
+/// </summary>
 public sealed class RiseAndFade : Component
 {
     public float rise = 140f;
@@ -13,16 +16,25 @@ public sealed class RiseAndFade : Component
     public float drift = 90f;
     public Text label = null!;
 
+    private RectTransform rect = null!;
+    private Vector2 start;
+    private float startAlpha;
+    private float age;
+
     protected override void Start()
     {
-        var rect = GameObject.GetComponent<RectTransform>()!;
-        var start = rect.AnchoredPosition + new Vector2(World.Random.Range(-drift, drift), 0f);
+        rect = GameObject.GetComponent<RectTransform>()!;
+        start = rect.AnchoredPosition + new Vector2(World.Random.Range(-drift, drift), 0f);
         rect.AnchoredPosition = start;
-        var tweens = TweenSystem.For(World);
-        tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, start.Y - rise, seconds)
-            .SetTarget(this);
-        tweens.To(() => label.Color.A, a => label.Color = label.Color with { A = a }, 0f, seconds)
-            .SetEase(Ease.InQuad)
-            .SetTarget(this);
+        startAlpha = label.Color.A;
+    }
+
+    protected override void Update()
+    {
+        if (age >= seconds) return;
+        age = Math.Min(age + World.Time.DeltaTime, seconds);
+        var t = seconds > 0f ? age / seconds : 1f;
+        rect.AnchoredPosition = start with { Y = start.Y - rise * Easing.Evaluate(Ease.OutQuad, t) };
+        label.Color = label.Color with { A = startAlpha * (1f - Easing.Evaluate(Ease.InQuad, t)) };
     }
 }

@@ -40,8 +40,12 @@ public sealed class SuccessCanvas : Component
             CoinCountUp.Show(countAdding, finalCoins);
             UiManager.Instance(World)!.IncrementLevel(LevelManager.LevelDisplay(World));
         }
+        // The same celebration every time, whatever the level drew from the world's generator before.
+        celebrationParticle?.Reseed(CelebrationSeed);
         celebrationParticle?.Play();
     }
+
+    private const int CelebrationSeed = 2;
 
     /// <summary>Adds coins of this level's award to the balance.</summary>
     public void Pay(int coins)

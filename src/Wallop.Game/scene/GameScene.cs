@@ -35,6 +35,7 @@ public static class GameScene
         cash.hitValue = CoinRules.PayPerHit;
         cash.spawnPos = screens.CoinSpawn;
         cash.cashPar = screens.CoinPopUp;
+        world.PrewarmPool(cash.cashPar, Tuning.HitEffectCopiesReady);
 
         var sun = world.CreateObject("Sun").AddComponent<DirectionalLight>();
         sun.Transform.LocalEulerAngles = new Vector3(-50f, -35f, 0f);

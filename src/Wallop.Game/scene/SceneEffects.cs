@@ -16,6 +16,9 @@ internal static class SceneEffects
         gm.blastvfx = Template(BreakBurstModel.Build(world, templates), Tuning.EffectSeconds);
         gm.lastvfx = Template(EffectModels.LastHit(world, templates), Tuning.EffectSeconds);
         gm.smokePar = EffectModels.Smoke(world, level);
+        world.PrewarmPool(gm.fastHitvfx, Tuning.HitEffectCopiesReady);
+        world.PrewarmPool(gm.lastvfx, Tuning.RareEffectCopiesReady);
+        world.PrewarmPool(gm.blastvfx, Tuning.RareEffectCopiesReady);
     }
 
     // A glow stays on its reward piece and goes with it, so it needs no lifetime.

@@ -62,6 +62,16 @@ public static class Tuning
     /// <summary>How long the copies of hit, chunk and blast effects live.</summary>
     public const float EffectSeconds = 2f;
 
+    /// <summary>
+    /// Copies of each effect and pop-up shown on every hit that the world's pool holds ready from the scene's
+    /// load: as many as the quickest tapping keeps on screen at once (8 hits a second, each copy living up to
+    /// <see cref="EffectSeconds"/>), so even the first hits after a load copy nothing. Effects of rarer moments
+    /// (a chunk coming off, the break) keep <see cref="RareEffectCopiesReady"/>.
+    /// </summary>
+    public const int HitEffectCopiesReady = 16;
+
+    public const int RareEffectCopiesReady = 3;
+
     /// <summary>Height the coin pop-up rises while it fades (reference pixels).</summary>
     public const float CoinPopUpRise = 220f;
 

@@ -24,6 +24,9 @@ public abstract class ObjectTarget : BreakableTarget
     private SkinnedMeshRenderer? dentMesh;
     private float num;
     public bool isBreakable;
+    // The jolt of a hit and the rock back, kept and restarted on every hit instead of made anew.
+    [NotCopied] private Tween? jolt;
+    [NotCopied] private Tween? rockBack;
 
     /// <summary>The current dent weight.</summary>
     public float DentWeight => num;
@@ -66,7 +69,7 @@ public abstract class ObjectTarget : BreakableTarget
     protected override bool Struck(Vector3 at)
     {
         var crossed = Counted(at);
-        Transform.RotateLocalTo(JoltRotation, 1f, RotateMode.Fast);
+        jolt = jolt?.Restart() ?? Transform.RotateLocalTo(JoltRotation, 1f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.1f);
         return crossed;
     }
@@ -111,7 +114,7 @@ public abstract class ObjectTarget : BreakableTarget
         Invoke(nameof(jumpReward), 1.5f);
     }
 
-    private void resetRot() => Transform.RotateLocalTo(RestRotation, 1f, RotateMode.Fast);
+    private void resetRot() => rockBack = rockBack?.Restart() ?? Transform.RotateLocalTo(RestRotation, 1f, RotateMode.Fast);
 
     private void jumpReward() => ShowReward();
 

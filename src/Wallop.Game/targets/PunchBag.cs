@@ -26,6 +26,9 @@ public sealed class PunchBag : Component, ITargetInPlay
     public static readonly Vector3 SwingRot = new(-10f, 0f, 0f);
 
     public GameObject bag = null!;
+    // The swing of a punch and the way back, kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? swing;
+    [NotCopied] private Tween? swingBack;
     public SkinnedMeshRenderer smr = null!;
     public float num;
     /// <summary>The bracelet this target gives; inactive until the bag has taken its punches.</summary>
@@ -64,7 +67,7 @@ public sealed class PunchBag : Component, ITargetInPlay
         audio.PlayTrivialSounds(audio.punchBag);
         num = MathF.Min(num + PunchDent, MaxDent);
         smr.SetBlendShapeWeight(0, num);
-        bag.Transform.RotateTo(SwingRot, 0.5f, RotateMode.Fast);
+        swing = swing?.Restart() ?? bag.Transform.RotateTo(SwingRot, 0.5f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.3f);
         HitFeel.Instance(World)?.Landed(bag.Transform, crossed: false);
         if (++punches < punchesToEnd) SavedTargetProgress.Store(World, new(0, 0, punches), Way, punchesToEnd - 1);
@@ -74,5 +77,5 @@ public sealed class PunchBag : Component, ITargetInPlay
         bracelet.SetActive(true);
     }
 
-    private void resetRot() => bag.Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.Fast);
+    private void resetRot() => swingBack = swingBack?.Restart() ?? bag.Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.Fast);
 }

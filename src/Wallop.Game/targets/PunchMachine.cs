@@ -11,12 +11,16 @@ public sealed class PunchMachine : Component
     /// <summary>The tilt of a punch: the top tips away from the character, who faces −Z.</summary>
     public static readonly Vector3 TiltRot = new(-20f, 0f, 0f);
 
+    // Kept and restarted on every punch instead of made anew.
+    [NotCopied] private Tween? tilt;
+    [NotCopied] private Tween? settle;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Fist")) return;
-        Transform.RotateTo(TiltRot, 0.5f, RotateMode.Fast);
+        tilt = tilt?.Restart() ?? Transform.RotateTo(TiltRot, 0.5f, RotateMode.Fast);
         Invoke(nameof(resetRot), 0.3f);
     }
 
-    private void resetRot() => Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.Fast);
+    private void resetRot() => settle = settle?.Restart() ?? Transform.RotateTo(Vector3.Zero, 0.5f, RotateMode.Fast);
 }

@@ -173,10 +173,10 @@ public static class TargetSteps
         preCut.SetActive(true);
     }
 
-    /// <summary>A live copy of an effect template.</summary>
+    /// <summary>A live copy of an effect template, from the world's pool: it goes back there when it removes itself.</summary>
     public static GameObject Spawn(World world, GameObject template, Vector3 position, Quaternion rotation)
     {
-        var copy = world.Instantiate(template, position, rotation);
+        var copy = world.InstantiatePooled(template, position, rotation);
         copy.SetActive(true);
         return copy;
     }

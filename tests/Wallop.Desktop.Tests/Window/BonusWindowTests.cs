@@ -4,7 +4,7 @@ namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>
 /// The bonus round at full tapping speed: the "+20"s fan out over the crate stack instead of piling up on one
-/// spot, and the gloves are out on the stack, their sleeves reaching in from the lower corners.
+/// spot, and the gloves are out on the stack, their arms reaching in from the lower corners.
 /// </summary>
 public sealed class BonusWindowTests(BonusAtFullSpeed play) : IClassFixture<BonusAtFullSpeed>
 {
@@ -34,20 +34,24 @@ public sealed class BonusWindowTests(BonusAtFullSpeed play) : IClassFixture<Bonu
     }
 
     [WindowFact]
-    public void EachSleeveLeavesTheScreenAtItsLowerCorner()
+    public void EachArmLeavesTheScreenAtItsLowerCornerAtRestAndPunching()
     {
         var quiet = play.Shot(BonusAtFullSpeed.Counting);
         var punching = play.Shot(BonusAtFullSpeed.Tapping[2]);
 
-        foreach (var shot in new[] { quiet, punching })
+        foreach (var (shot, moment) in new[] { (quiet, "at rest"), (punching, "punching") })
         {
-            // The blue sleeve meets the screen's bottom or side edge in each lower corner.
-            var left = new ScreenRegion(0, GameScreen.Height - 8, 200, GameScreen.Height).Count(shot, IsSleeve)
-                + new ScreenRegion(0, 1500, 8, GameScreen.Height).Count(shot, IsSleeve);
-            var right = new ScreenRegion(GameScreen.Width - 200, GameScreen.Height - 8, GameScreen.Width, GameScreen.Height).Count(shot, IsSleeve)
-                + new ScreenRegion(GameScreen.Width - 8, 1500, GameScreen.Width, GameScreen.Height).Count(shot, IsSleeve);
-            Assert.True(left > 200 && right > 200, $"a sleeve does not reach the lower corner ({left} and {right} blue pixels at the edges)");
+            // The sleeve, or at rest the glove and its cuff, meets the screen's bottom or side edge in each lower
+            // corner: no arm ends in mid-screen.
+            var left = new ScreenRegion(0, GameScreen.Height - 8, 300, GameScreen.Height).Count(shot, IsArm)
+                + new ScreenRegion(0, 1400, 8, GameScreen.Height).Count(shot, IsArm);
+            var right = new ScreenRegion(GameScreen.Width - 300, GameScreen.Height - 8, GameScreen.Width, GameScreen.Height).Count(shot, IsArm)
+                + new ScreenRegion(GameScreen.Width - 8, 1400, GameScreen.Width, GameScreen.Height).Count(shot, IsArm);
+            Assert.True(left > 200 && right > 200, $"{moment}: an arm does not reach its lower corner ({left} and {right} arm pixels at the edges)");
         }
+
+        // Out on the stack, a sleeve runs from the glove to the corner.
+        Assert.True(new ScreenRegion(0, 1300, GameScreen.Width, GameScreen.Height).Count(punching, IsSleeve) > 50_000, "no sleeve behind a punching glove");
     }
 
     /// <summary>Pixels of "+20" text in each strip: gold with the text's dark outline beside it on its row.</summary>
@@ -76,4 +80,6 @@ public sealed class BonusWindowTests(BonusAtFullSpeed play) : IClassFixture<Bonu
     private static bool IsGlove((byte R, byte G, byte B) p) => p.R > 180 && p.G < 90 && p.B < 90;
 
     private static bool IsSleeve((byte R, byte G, byte B) p) => p.B > 150 && p.R < 120 && p.B - p.R > 80;
+
+    private static bool IsArm((byte R, byte G, byte B) p) => IsSleeve(p) || IsGlove(p) || (p.R > 235 && p.G > 235 && p.B > 235);
 }

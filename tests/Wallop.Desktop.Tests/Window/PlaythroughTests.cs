@@ -51,6 +51,27 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
     }
 
     [WindowFact]
+    public void TheBreakBurstsGoldCoinsAndManyColouredConfettiFlyOverTheBrokenTarget()
+    {
+        var debris = play.Shot(Playthrough.Debris);
+
+        // Over the broken stack, where the spectators no longer stand: coins, and paper in several colours.
+        var over = new ScreenRegion(380, 600, GameScreen.Width, 1100);
+        int coins = over.Count(debris, IsCoinGold);
+        Assert.True(coins > 3_000, $"no gold coins over the broken target ({coins} pixels)");
+        (string Name, Func<(byte R, byte G, byte B), bool> Colour)[] paper =
+        [
+            ("blue", p => p.B > 180 && p.R < 120 && p.B - p.R > 80),
+            ("purple", p => p.B > 150 && p.R is > 100 and < 200 && p.G < 120),
+            ("pink", p => p.R > 220 && p.B > 120 && p.R - p.G > 60),
+            ("green", p => p.G > 160 && p.R < 110 && p.B < 120),
+            ("teal", p => p.G > 160 && p.B > 150 && p.R < 80),
+        ];
+        var seen = paper.Where(c => over.Count(debris, c.Colour) > 100).Select(c => c.Name).ToList();
+        Assert.True(seen.Count >= 3, $"the confetti shows only {string.Join(", ", seen)}");
+    }
+
+    [WindowFact]
     public void TheRewardPieceRisesIntoTheRewardCamerasView()
     {
         var reveal = play.Shot(Playthrough.Reveal);
@@ -117,12 +138,15 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
         Assert.True(new ScreenRegion(150, 430, 930, 560).Count(success, p => p.R > 235 && p.G > 235 && p.B > 235) > 5_000, "no \"COMPLETE!\"");
         // The gloves are up over the head; confetti flies beside the boxer.
         Assert.True(new ScreenRegion(300, 520, 780, 720).Count(success, IsGlove) > 5_000, "the boxer does not cheer");
-        Assert.True(new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti) + new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti) > 800, "no confetti");
+        Assert.True(new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti) + new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti) > 800, $"no confetti: {new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti)} + {new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti)}");
         Assert.True(new ScreenRegion(500, 1390, 900, 1560).Count(success, IsGold) > 3_000, "no level award");
         Assert.True(new ScreenRegion(220, 1596, 860, 1776).Count(success, p => p.G > 150 && p.R < 100 && p.B < 120) > 40_000, "no Next button");
     }
 
     private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 140 && p.G < 120 && p.B < 110;
+
+    // A coin's lit face: deeper than the reward pieces' polished gold, yellower than planks.
+    private static bool IsCoinGold((byte R, byte G, byte B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 60;
 
     private static bool IsBackdrop((byte R, byte G, byte B) p) => p.R < 80 && p.G < 60 && p.B > p.R && p.B < 120;
 

@@ -19,8 +19,8 @@ internal static class BonusPlace
     public static readonly Vector3 RightHand = Arena + new Vector3(0.55f, 0.95f, 5.2f);
 
     /// <summary>The player's shoulders, below and beside the camera and a little behind it, out of view: the arms reach in from there.</summary>
-    public static readonly Vector3 LeftShoulder = Camera + new Vector3(-0.9f, -1.1f, 0.4f);
-    public static readonly Vector3 RightShoulder = Camera + new Vector3(0.9f, -1.1f, 0.4f);
+    public static readonly Vector3 LeftShoulder = Camera + new Vector3(-1.3f, -1.6f, 0.2f);
+    public static readonly Vector3 RightShoulder = Camera + new Vector3(1.3f, -1.6f, 0.2f);
 
     public static readonly Vector3 Stage = Arena;
 }

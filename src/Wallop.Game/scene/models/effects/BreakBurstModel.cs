@@ -64,18 +64,22 @@ public static class BreakBurstModel
         confetti.minSpeed = 3f;
         confetti.maxSpeed = 7f;
         confetti.lift = 0.9f;
+        return burst;
+    }
+
+    /// <summary>Paper bits in the confetti colours in turn, fluttering: slowed by the air, barely pulled down.</summary>
+    public static FlyingBits Confetti(World world, Transform parent, int count)
+    {
+        var confetti = Group(world, parent, "Confetti", count, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
         confetti.gravity = 0.35f;
         confetti.drag = 2.2f;
         confetti.maxSpin = 2.5f;
         confetti.seconds = 1.05f;
-        return burst;
+        return confetti;
     }
 
-    /// <summary><paramref name="count"/> pieces of confetti in turn of the colours, thrown out each time their object shows.</summary>
-    public static FlyingBits Confetti(World world, Transform parent, int count) =>
-        Group(world, parent, "Confetti", count, i => (s_confetti.Value[i % ConfettiColours.Length], Materials.Painted));
-
-    private static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
+    /// <summary>A group of <paramref name="count"/> small models, each shown as <paramref name="look"/> gives for its number, thrown out together.</summary>
+    public static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
     {
         var group = world.CreateObject(name, burst);
         var bits = group.AddComponent<FlyingBits>();
