@@ -4,10 +4,8 @@ using Wallop.Bench;
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
 // Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless
 // given), in play and in bonus rounds.
-// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS] [--no-buying]: a steady player's session
-// from a new save (or a copy of PREFS), each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
-// in them, and frames per second and objects per tenth of the run. --rehearse plays the start-up rehearsal
-// after the first frame, as the window does; --methods names the methods compiled in each slow frame.
+// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS] [--no-buying]: a steady
+// player's session, each world step timed (60,000 frames unless given); see the README.
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
