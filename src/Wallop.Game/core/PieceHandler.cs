@@ -35,9 +35,10 @@ public sealed class PieceHandler : Component
     protected override void OnEnable()
     {
         pieceCount = GameManager.Instance(World)!.rewardPieceCount;
+        // The training targets' bracelet is given whole, whatever has been collected of it.
         if (RewardScreen.Instance(World) is { viewOnly: true })
         {
-            ShowCollected(pieceCount - 1);
+            ShowCollected(TotalPiece.Count - 1);
             return;
         }
         StartRoutine(checkforPiece());
