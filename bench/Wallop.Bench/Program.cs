@@ -4,10 +4,8 @@ using Wallop.Bench;
 // Wallop.Bench soak [frames]: the long run with random input (500,000 frames unless given).
 // Wallop.Bench allocations [frames]: what each kind of frame of a scripted session allocates (20,000 unless
 // given), in play and in bonus rounds.
-// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS]: a steady player's session
-// from a new save (or a copy of PREFS), each world step timed (60,000 frames unless given): frames over MS (4 unless given) with what happened
-// in them, and frames per second and objects per tenth of the run. --rehearse plays the start-up rehearsal
-// after the first frame, as the window does; --methods names the methods compiled in each slow frame.
+// Wallop.Bench session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS] [--no-buying]: a steady
+// player's session, each world step timed (60,000 frames unless given); see the README.
 var cases = new Dictionary<string, Func<FrameReport>>(StringComparer.OrdinalIgnoreCase)
 {
     ["core"] = CoreFrameBench.Run,
@@ -56,22 +54,24 @@ if (args is ["session", ..])
     var rehearse = false;
     var nameMethods = false;
     string? save = null;
+    var buying = true;
     for (var i = 1; i < args.Length; i++)
     {
         if (args[i] == "--rehearse") rehearse = true;
         else if (args[i] == "--methods") nameMethods = true;
         else if (args[i] == "--save" && i + 1 < args.Length) save = args[++i];
+        else if (args[i] == "--no-buying") buying = false;
         else if (args[i] == "--over" && i + 1 < args.Length) limit = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture);
         else if (long.TryParse(args[i], System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0) frames = n;
         else
         {
-            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS]");
+            Console.Error.WriteLine($"Unknown session argument '{args[i]}'. Use: session [frames] [--over MS] [--rehearse] [--methods] [--save PREFS] [--no-buying]");
             return 2;
         }
     }
     var folder = Directory.CreateTempSubdirectory("wallop-session-").FullName;
     if (save is not null) File.Copy(save, Path.Combine(folder, "prefs.json"));
-    var s = SessionTimer.Play(frames, limit, rehearse, folder, nameMethods);
+    var s = SessionTimer.Play(frames, limit, rehearse, folder, nameMethods, buying);
     Console.WriteLine($"{s.Frames:N0} frames{(rehearse ? ", rehearsal after frame 0" : "")}: {s.TotalSeconds:F2} s, median {s.MedianMilliseconds:F3} ms, p99 {s.P99Milliseconds:F3} ms, max {s.MaxMilliseconds:F2} ms");
     Console.WriteLine($"frames over {limit} ms: {s.SlowFrames.Count}");
     foreach (var f in s.SlowFrames) Console.WriteLine($"  frame {f.Frame,7}  {f.Milliseconds,6:F2} ms  {f.WhatHappened}");

@@ -42,11 +42,15 @@ public sealed record SessionTimes(long Frames, double TotalSeconds, double Media
 public static class SessionTimer
 {
     private const int FramesPerTap = 8;
-    private static readonly string[] Keys = ["1", "2", "3", "4", "ENTER"];
+    private static readonly string[] BuyingKeys = ["1", "2", "3", "4", "ENTER"];
+    private static readonly string[] PlayKeys = ["ENTER"];
 
     /// <param name="nameMethods">Names the methods compiled in each slow frame (the runtime's events make compiling slower).</param>
-    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false, int seed = 1)
+    /// <param name="buying">False leaves out the keys 1 to 4: the scene then keeps the helpers and tools it started with.</param>
+    public static SessionTimes Play(long frames, double limitMilliseconds, bool rehearse, string dataDirectory, bool nameMethods = false,
+        bool buying = true, int seed = 1)
     {
+        var keys = buying ? BuyingKeys : PlayKeys;
         using var compiled = nameMethods ? new CompiledMethods() : null;
         var events = new EventLog();
         var log = Log.InMemory();
@@ -77,7 +81,7 @@ public static class SessionTimer
         for (long frame = 0; frame < frames; frame++)
         {
             if (frame % FramesPerTap == 0) host.Click(centre);
-            else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(Keys[(int)(frame / FramesPerTap % Keys.Length)]);
+            else if (frame % FramesPerTap == FramesPerTap / 2) host.PressKey(keys[(int)(frame / FramesPerTap % keys.Length)]);
             events.Frame = frame;
 
             var startedAt = DateTime.UtcNow;

@@ -12,6 +12,7 @@ internal sealed class CopyPool
     public const int KeptPerTemplate = 64;
 
     private readonly Dictionary<GameObject, Stack<GameObject>> _kept = new();
+    private readonly List<GameObject> _gone = new();
 
     public int Count
     {
@@ -28,7 +29,11 @@ internal sealed class CopyPool
     {
         var template = copy.PooledFrom;
         if (!Alive.Is(template)) return;
-        if (!_kept.TryGetValue(template, out var copies)) _kept[template] = copies = new Stack<GameObject>();
+        if (!_kept.TryGetValue(template, out var copies))
+        {
+            ForgetGoneTemplates();
+            _kept[template] = copies = new Stack<GameObject>();
+        }
         if (copies.Count < KeptPerTemplate) copies.Push(copy);
     }
 
@@ -39,6 +44,15 @@ internal sealed class CopyPool
         while (copies.TryPop(out var copy))
             if (TemplateCopier.TryRenew(template, copy, world)) return copy;
         return null;
+    }
+
+    // Copies of a template destroyed while the scene lives can never be taken again.
+    private void ForgetGoneTemplates()
+    {
+        foreach (var template in _kept.Keys)
+            if (!Alive.Is(template)) _gone.Add(template);
+        foreach (var template in _gone) _kept.Remove(template);
+        _gone.Clear();
     }
 
     /// <summary>Lets every kept copy go: their templates went with the scene.</summary>

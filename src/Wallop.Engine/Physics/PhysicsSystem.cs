@@ -359,8 +359,7 @@ public sealed class PhysicsSystem : IWorldSystem
                 var position = t.Position;
                 var rotation = t.Rotation;
                 rb.SyncedWorldVersion = t.WorldVersion;
-                if (position != rb.PushedPosition || rotation != rb.PushedRotation)
-                    PlaceBody(body, position, rotation, out rb.PushedPosition, out rb.PushedRotation);
+                MoveBody(body, position, rotation, ref rb.PushedPosition, ref rb.PushedRotation);
             }
         }
 
@@ -378,8 +377,7 @@ public sealed class PhysicsSystem : IWorldSystem
             else
             {
                 c.WorldPose(out var position, out var rotation);
-                if (position != c.PushedPosition || rotation != c.PushedRotation)
-                    PlaceBody(c.Body!, position, rotation, out c.PushedPosition, out c.PushedRotation);
+                MoveBody(c.Body!, position, rotation, ref c.PushedPosition, ref c.PushedRotation);
             }
             c.SyncedWorldVersion = c.Transform.WorldVersion;
         }
@@ -415,6 +413,21 @@ public sealed class PhysicsSystem : IWorldSystem
             rb.PushedRotation = rotation;
             rb.Transform.SetPositionAndRotation(position, rotation);
             rb.SyncedVersion = rb.Transform.Version;
+        }
+    }
+
+    /// <summary>Sets only what changed: each of the two updates the body's bounds in the broad phase.</summary>
+    private static void MoveBody(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation, ref Vector3 pushedPosition, ref Quaternion pushedRotation)
+    {
+        if (position != pushedPosition)
+        {
+            body.Position = position;
+            pushedPosition = position;
+        }
+        if (rotation != pushedRotation)
+        {
+            body.Orientation = rotation;
+            pushedRotation = rotation;
         }
     }
 

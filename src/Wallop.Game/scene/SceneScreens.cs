@@ -29,8 +29,8 @@ internal static class SceneScreens
     public const float BottomBand = 0.75f;
 
     /// <summary>The home screen's title, hint and start button, as fractions of the height.</summary>
-    public const float TitleCentre = 0.245f;
-    public const float HintCentre = 0.315f;
+    public const float TitleCentre = 0.208f;
+    public const float HintCentre = 0.258f;
     public const float StartButtonCentre = 0.7566f;
 
     /// <summary>Where the reward screen's stage stands, far from the level, seen only by its own camera.</summary>
@@ -98,9 +98,9 @@ internal static class SceneScreens
         // The game's name and the hint in the sky between the level's number and the target; the whole
         // area under them still starts play.
         var title = UiBuild.Box(world, "Title", canvas.Transform, new Vector2(0.5f, TitleCentre), new Vector2(1000f, 170f));
-        UiBuild.Label(title, GameInfo.Title.ToUpperInvariant(), 150f, Palette.InterfaceGold);
+        UiBuild.Label(title, GameInfo.Title.ToUpperInvariant(), 130f, Palette.InterfaceGold);
         var hint = UiBuild.Box(world, "Hint", canvas.Transform, new Vector2(0.5f, HintCentre), new Vector2(900f, 100f));
-        UiBuild.Label(hint, "TAP TO PUNCH!", 70f, Palette.White);
+        UiBuild.Label(hint, "TAP TO PUNCH!", 62f, Palette.White);
         return canvas.GameObject;
     }
 

@@ -33,6 +33,8 @@ internal static class SceneTargets
             HitParticles.Effect(world, templates, "FenceSplinters", HitParticles.BurstLook(14, Palette.White, Palette.LightWood, new FloatRange(0.05f, 0.12f), new FloatRange(2.5f, 5f), 1.2f)),
             HitParticles.Effect(world, templates, "StoneChips", HitParticles.BurstLook(16, Palette.Stone, Color.FromHex("#7E786F"), new FloatRange(0.05f, 0.12f), new FloatRange(2f, 4.5f), 1.4f)));
 
+        foreach (var effect in (GameObject[])[particles.Sparks, particles.Glass, particles.BrickDust, particles.Splinters, particles.StoneChips])
+            world.PrewarmPool(effect, Tuning.KindEffectCopiesReady);
         gm.bottomPivot = Anchor(world, "bottomPivot", level, BottomPivot);
         var list = new List<GameObject>();
         foreach (var slot in Tuning.Rotation)

@@ -63,12 +63,16 @@ public static class Tuning
     public const float EffectSeconds = 2f;
 
     /// <summary>
-    /// Copies of each effect and pop-up shown on every hit that the world's pool holds ready from the scene's
-    /// load: as many as the quickest tapping keeps on screen at once (8 hits a second, each copy living up to
-    /// <see cref="EffectSeconds"/>), so even the first hits after a load copy nothing. Effects of rarer moments
-    /// (a chunk coming off, the break) keep <see cref="RareEffectCopiesReady"/>.
+    /// Copies of the hit flash and the coin pop-up, shown on every hit, that the world's pool holds ready from
+    /// the scene's load: as many as a busy scene keeps on screen at once (the character and three helpers
+    /// landing some 25 hits a second, each copy living up to <see cref="EffectSeconds"/>), so even the first
+    /// hits after a load copy nothing. A kind's own hit particle and the bonus round's, shown for the
+    /// character's hits or the player's taps alone, keep <see cref="KindEffectCopiesReady"/>; effects of rarer
+    /// moments (a chunk coming off, the break) <see cref="RareEffectCopiesReady"/>.
     /// </summary>
-    public const int HitEffectCopiesReady = 16;
+    public const int HitEffectCopiesReady = 48;
+
+    public const int KindEffectCopiesReady = 16;
 
     public const int RareEffectCopiesReady = 3;
 

@@ -30,6 +30,8 @@ public sealed class BrickWall : WallTarget
     private Vector3 rightPos;
     private Vector3 leftPos;
     private Vector3 upPos;
+    // The shove and hop of a hit, then the way back: restarted on every hit (see TweenSlots).
+    private TweenSlots moves = new(9);
 
     protected override List<WholeWall?> Debris => walls;
 
@@ -63,22 +65,24 @@ public sealed class BrickWall : WallTarget
     /// <summary>Shoves the layers and lets them return; counts the hit, true on a crossing.</summary>
     private bool wallsEffect()
     {
-        front.Transform.MoveLocalTo(new Vector3(0f, 0f, ShoveDepth), 1f);
-        left.Transform.MoveLocalTo(new Vector3(leftPos.X + 0.2f, 0f, leftPos.Z), 1f);
-        back.Transform.MoveLocalTo(new Vector3(0f, 0f, ShoveDepth), 1f);
-        right.Transform.MoveLocalTo(new Vector3(rightPos.X - 0.2f, 0f, rightPos.Z), 1f);
-        up.Transform.JumpLocalTo(upPos, 0.1f, 1, 0.1f);
-        Extensions.Wait(this, 0.15f, () =>
-        {
-            right.Transform.MoveLocalTo(rightPos, 1f);
-            front.Transform.MoveLocalTo(frontPos, 1f);
-            left.Transform.MoveLocalTo(leftPos, 1f);
-            back.Transform.MoveLocalTo(backPos, 1f);
-        });
+        moves.Play(0, this, static w => w.front.Transform.MoveLocalTo(new Vector3(0f, 0f, ShoveDepth), 1f));
+        moves.Play(1, this, static w => w.left.Transform.MoveLocalTo(new Vector3(w.leftPos.X + 0.2f, 0f, w.leftPos.Z), 1f));
+        moves.Play(2, this, static w => w.back.Transform.MoveLocalTo(new Vector3(0f, 0f, ShoveDepth), 1f));
+        moves.Play(3, this, static w => w.right.Transform.MoveLocalTo(new Vector3(w.rightPos.X - 0.2f, 0f, w.rightPos.Z), 1f));
+        moves.Play(4, this, static w => w.up.Transform.JumpLocalTo(w.upPos, 0.1f, 1, 0.1f));
+        Invoke(nameof(settle), 0.15f);
 
         if (!TargetSteps.CountHit(World)) return false;
         ShedStep(Transform.Position);
         return true;
+    }
+
+    private void settle()
+    {
+        moves.Play(5, this, static w => w.right.Transform.MoveLocalTo(w.rightPos, 1f));
+        moves.Play(6, this, static w => w.front.Transform.MoveLocalTo(w.frontPos, 1f));
+        moves.Play(7, this, static w => w.left.Transform.MoveLocalTo(w.leftPos, 1f));
+        moves.Play(8, this, static w => w.back.Transform.MoveLocalTo(w.backPos, 1f));
     }
 
     /// <summary>Sinks each front block 0.01 deeper per hit until it sits at −0.2.</summary>

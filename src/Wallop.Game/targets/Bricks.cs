@@ -1,6 +1,5 @@
 using Wallop.Engine.Core;
 using Wallop.Engine.Physics;
-using Wallop.Game.Util;
 
 namespace Wallop.Game.Targets;
 
@@ -16,8 +15,10 @@ public sealed class Bricks : Component
         rb = GameObject.GetComponent<Rigidbody>()!;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Extensions.Wait(this, 1.5f, () =>
+    protected override void OnCollisionEnter(Collision collision) => Invoke(nameof(Settle), 1.5f);
+
+    private void Settle()
     {
         if (!rb.IsKinematic) col.Material = null;
-    });
+    }
 }

@@ -24,6 +24,8 @@ public sealed class Fence : WallTarget
     public GameObject leftLayer = null!;
     public GameObject rightLayer = null!;
     private Vector3 initFencePos;
+    // The lift and twist of a hit, then the way back: restarted on every hit (see TweenSlots).
+    private TweenSlots moves = new(10);
 
     protected override List<WholeWall?> Debris => wooden;
 
@@ -35,19 +37,12 @@ public sealed class Fence : WallTarget
 
     protected override bool Struck(Vector3 at)
     {
-        upLayer.Transform.MoveLocalTo(initFencePos + new Vector3(0f, Lift, 0f), 0.2f);
-        frontLayer.Transform.RotateTo(new Vector3(-2f, 90f, 0f), 0.5f);
-        backLayer.Transform.RotateTo(new Vector3(-2f, 90f, 0f), 0.5f);
-        rightLayer.Transform.RotateTo(new Vector3(2f, 0f, 0f), 0.5f);
-        leftLayer.Transform.RotateTo(new Vector3(-2f, 0f, 0f), 0.5f);
-        Extensions.Wait(this, 0.2f, () =>
-        {
-            upLayer.Transform.MoveLocalTo(initFencePos, 0.2f);
-            frontLayer.Transform.RotateTo(new Vector3(0f, 90f, 0f), 0.5f);
-            backLayer.Transform.RotateTo(new Vector3(0f, 90f, 0f), 0.5f);
-            rightLayer.Transform.RotateTo(Vector3.Zero, 0.5f);
-            leftLayer.Transform.RotateTo(Vector3.Zero, 0.5f);
-        });
+        moves.Play(0, this, static f => f.upLayer.Transform.MoveLocalTo(f.initFencePos + new Vector3(0f, Lift, 0f), 0.2f));
+        moves.Play(1, this, static f => f.frontLayer.Transform.RotateTo(new Vector3(-2f, 90f, 0f), 0.5f));
+        moves.Play(2, this, static f => f.backLayer.Transform.RotateTo(new Vector3(-2f, 90f, 0f), 0.5f));
+        moves.Play(3, this, static f => f.rightLayer.Transform.RotateTo(new Vector3(2f, 0f, 0f), 0.5f));
+        moves.Play(4, this, static f => f.leftLayer.Transform.RotateTo(new Vector3(-2f, 0f, 0f), 0.5f));
+        Invoke(nameof(settle), 0.2f);
 
         var crossed = TargetSteps.CountHit(World);
         if (crossed) ShedStep(at);
@@ -55,6 +50,15 @@ public sealed class Fence : WallTarget
         TargetSteps.Reveal(this, reward, at, col);
         Extensions.Wait(this, 1f, ShowReward);
         return crossed;
+    }
+
+    private void settle()
+    {
+        moves.Play(5, this, static f => f.upLayer.Transform.MoveLocalTo(f.initFencePos, 0.2f));
+        moves.Play(6, this, static f => f.frontLayer.Transform.RotateTo(new Vector3(0f, 90f, 0f), 0.5f));
+        moves.Play(7, this, static f => f.backLayer.Transform.RotateTo(new Vector3(0f, 90f, 0f), 0.5f));
+        moves.Play(8, this, static f => f.rightLayer.Transform.RotateTo(Vector3.Zero, 0.5f));
+        moves.Play(9, this, static f => f.leftLayer.Transform.RotateTo(Vector3.Zero, 0.5f));
     }
 
     protected override void ShedNext() => dispatchParts();

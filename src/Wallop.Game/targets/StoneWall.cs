@@ -27,6 +27,9 @@ public sealed class StoneWall : WallTarget
     // Hits whose pulse has not passed yet. Each is counted once, however the pulses of quick hits overlap.
     private int pendingHits;
 
+    // Each block's squash or swell and its return, by layer and block, restarted on every hit.
+    [NotCopied] private Dictionary<(int Layer, GameObject Block), Tween>? pulses;
+
     protected override List<WholeWall?> Debris => FrontWall;
 
     protected override Transform? Anchor => GameManager.Instance(World)!.stonePos;
@@ -47,22 +50,26 @@ public sealed class StoneWall : WallTarget
         if (effectIn)
         {
             playEffectInside();
-            Extensions.Wait(this, 0.02f, () =>
-            {
-                effectIn = false;
-                effectOut = true;
-                InEffectStart();
-            });
+            Invoke(nameof(PulseIn), 0.02f);
         }
         if (effectOut)
         {
             playEffectOut();
-            Extensions.Wait(this, 0.02f, () =>
-            {
-                effectOut = false;
-                CountPendingHit();
-            });
+            Invoke(nameof(PulseOut), 0.02f);
         }
+    }
+
+    private void PulseIn()
+    {
+        effectIn = false;
+        effectOut = true;
+        InEffectStart();
+    }
+
+    private void PulseOut()
+    {
+        effectOut = false;
+        CountPendingHit();
     }
 
     private void CountPendingHit()
@@ -75,15 +82,31 @@ public sealed class StoneWall : WallTarget
 
     private void playEffectInside()
     {
-        foreach (var brick in allBricks_Front) brick.Transform.ScaleZTo(0.5f, 1f);
-        foreach (var list in new[] { allBricks_Up, allBricks_Right, allBricks_Back, allBricks_Left })
-            foreach (var brick in list) brick.Transform.ScaleZTo(2f, 1f);
+        Pulse(0, allBricks_Front, 0.5f);
+        Pulse(1, allBricks_Up, 2f);
+        Pulse(2, allBricks_Right, 2f);
+        Pulse(3, allBricks_Back, 2f);
+        Pulse(4, allBricks_Left, 2f);
     }
 
     private void playEffectOut()
     {
-        foreach (var list in new[] { allBricks_Front, allBricks_Up, allBricks_Right, allBricks_Back, allBricks_Left })
-            foreach (var brick in list) brick.Transform.ScaleZTo(1f, 1f);
+        Pulse(5, allBricks_Front, 1f);
+        Pulse(6, allBricks_Up, 1f);
+        Pulse(7, allBricks_Right, 1f);
+        Pulse(8, allBricks_Back, 1f);
+        Pulse(9, allBricks_Left, 1f);
+    }
+
+    /// <summary>Scales each block of <paramref name="blocks"/> in depth towards <paramref name="depth"/>: its tween of this step, restarted.</summary>
+    private void Pulse(int step, List<GameObject> blocks, float depth)
+    {
+        pulses ??= new Dictionary<(int, GameObject), Tween>();
+        foreach (var block in blocks)
+        {
+            if (pulses.TryGetValue((step, block), out var tween)) tween.Restart();
+            else pulses[(step, block)] = block.Transform.ScaleZTo(depth, 1f);
+        }
     }
 
     protected override void ShedNext() => dispatchBrick();

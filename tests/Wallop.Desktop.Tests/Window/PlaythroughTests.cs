@@ -57,6 +57,27 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
     }
 
     [WindowFact]
+    public void TheBreakBurstsGoldCoinsAndManyColouredConfettiFlyOverTheBrokenTarget()
+    {
+        var debris = play.Shot(Playthrough.Debris);
+
+        // Over the broken stack, where the spectators no longer stand: coins, and paper in several colours.
+        var over = new ScreenRegion(380, 600, GameScreen.Width, 1100);
+        int coins = over.Count(debris, IsCoinGold);
+        Assert.True(coins > 3_000, $"no gold coins over the broken target ({coins} pixels)");
+        (string Name, Func<(byte R, byte G, byte B), bool> Colour)[] paper =
+        [
+            ("blue", p => p.B > 180 && p.R < 120 && p.B - p.R > 80),
+            ("purple", p => p.B > 150 && p.R is > 100 and < 200 && p.G < 120),
+            ("pink", p => p.R > 220 && p.B > 120 && p.R - p.G > 60),
+            ("green", p => p.G > 160 && p.R < 110 && p.B < 120),
+            ("teal", p => p.G > 160 && p.B > 150 && p.R < 80),
+        ];
+        var seen = paper.Where(c => over.Count(debris, c.Colour) > 100).Select(c => c.Name).ToList();
+        Assert.True(seen.Count >= 3, $"the confetti shows only {string.Join(", ", seen)}");
+    }
+
+    [WindowFact]
     public void TheRewardPieceRisesIntoTheRewardCamerasView()
     {
         var reveal = play.Shot(Playthrough.Reveal);
@@ -131,6 +152,9 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
 
     // Warm specks on the purple backdrop, soft edges included; the gold lettering is too green to count.
     private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 120 && p.G < 100 && p.R > p.B + 20;
+
+    // A coin's lit face: deeper than the reward pieces' polished gold, yellower than planks.
+    private static bool IsCoinGold((byte R, byte G, byte B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 60;
 
     private static bool IsBackdrop((byte R, byte G, byte B) p) => p.R < 80 && p.G < 60 && p.B > p.R && p.B < 120;
 

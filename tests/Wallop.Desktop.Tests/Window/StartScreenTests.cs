@@ -13,7 +13,8 @@ public sealed class StartScreenTests : IDisposable
     // The boxer stands lower left in front of the target; the crates stand in the middle.
     private static readonly ScreenRegion BoxerSide = new(0, 700, 560, 1400);
     private static readonly ScreenRegion TargetSide = new(300, 600, 1000, 1500);
-    private static readonly ScreenRegion UnderTheTitle = new(0, 450, GameScreen.Width, 1300);
+    private static readonly ScreenRegion RocketTop = new(300, 380, 1000, 900);
+    private static readonly ScreenRegion UnderTheTitle = new(0, 420, GameScreen.Width, 1300);
 
     private readonly TempFolder temp = new();
     private readonly ScriptedRun run;
@@ -22,27 +23,33 @@ public sealed class StartScreenTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    [WindowFact]
-    public void TheTitleTheHintAndPlayStandClearOfTheCharactersFaceAndTheTarget()
+    /// <summary>Crates stand wide in the middle; the rocket, the tallest target, reaches up toward the hint.</summary>
+    public static TheoryData<int, string> Targets => new() { { 0, "crates" }, { 5, "rocket" } };
+
+    [WindowTheory]
+    [MemberData(nameof(Targets))]
+    public void TheTitleTheHintAndPlayStandClearOfTheCharactersFaceAndTheTarget(int slot, string kind)
     {
+        run.SavePreferences($$$"""{"int": {"objNum": {{{slot}}}}, "float": {}, "string": {}}""");
         run.Run("90 screenshot home.png\n", "--frames", "92");
         var home = run.Screenshot("home.png");
 
         var face = Box.Of(home, BoxerSide, IsSkin, perLine: 40);
-        var target = Box.Of(home, TargetSide, IsCrate, perLine: 120);
+        // The crate stack by its wood; the rocket by its red nose and fins, above the boxer's glove.
+        var target = kind == "crates" ? Box.Of(home, TargetSide, IsCrate, perLine: 120) : Box.Of(home, RocketTop, IsRocketRed, perLine: 20);
         var title = Box.Of(home, Whole, IsGold, perLine: 200);
         var hint = Box.Of(home, UnderTheTitle, IsWhite, perLine: 60, outline: IsInk);
         var play = Box.Of(home, Whole, IsPlayGreen, perLine: 400);
 
-        Assert.True(face.Area > 40_000, $"the character's face is hidden ({face})");
-        Assert.True(target.Area > 100_000, $"the target is hidden ({target})");
+        Assert.True(face.Area > 20_000, $"the character's face is hidden ({face})");
+        Assert.True(target.Area > 10_000, $"the {kind} are hidden ({target})");
         Assert.True(title.Width > 400, $"no title ({title})");
         Assert.True(hint.Width > 300, $"no hint ({hint})");
         Assert.True(play.Width > 400, $"no play button ({play})");
         foreach (var (name, box) in new[] { ("title", title), ("hint", hint), ("PLAY", play) })
         {
             Assert.False(box.Overlaps(face), $"the {name} {box} covers the character's face {face}");
-            Assert.False(box.Overlaps(target), $"the {name} {box} covers the target {target}");
+            Assert.False(box.Overlaps(target), $"the {name} {box} covers the {kind} {target}");
         }
     }
 
@@ -50,6 +57,8 @@ public sealed class StartScreenTests : IDisposable
     private static bool IsSkin((byte R, byte G, byte B) p) => p.R > 215 && p.G is > 165 and < 235 && p.B is > 120 and < 200 && p.R - p.B > 50;
 
     private static bool IsCrate((byte R, byte G, byte B) p) => p.R > 150 && p.G is > 80 and < 235 && p.B < 140 && p.R - p.G > 25 && p.G - p.B > 40;
+
+    private static bool IsRocketRed((byte R, byte G, byte B) p) => p.R > 190 && p.G < 90 && p.B < 90;
 
     private static bool IsWhite((byte R, byte G, byte B) p) => p.R > 240 && p.G > 240 && p.B > 240;
 

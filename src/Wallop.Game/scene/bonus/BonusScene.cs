@@ -39,8 +39,8 @@ public static class BonusScene
         bonus.Timer = Tuning.BonusRoundSeconds;
         bonus.UpgradeUi = upgradePanel;
         bonus.cashVfx = CoinPopUp.Build(world, templates.Transform);
-        world.PrewarmPool(bonus.cashVfx, Tuning.HitEffectCopiesReady);
-        foreach (var stage in bonus.stages) world.PrewarmPool(stage.GetComponent<UnqPar>()!.uniPar, Tuning.HitEffectCopiesReady);
+        world.PrewarmPool(bonus.cashVfx, Tuning.KindEffectCopiesReady);
+        foreach (var stage in bonus.stages) world.PrewarmPool(stage.GetComponent<UnqPar>()!.uniPar, Tuning.KindEffectCopiesReady);
 
         manager.bonuslevel = root;
         return bonus;

@@ -7,34 +7,58 @@ using Wallop.Game.Util;
 
 namespace Wallop.Game.Scene.Bonus;
 
-/// <summary>The stages' own hit effects: wood splinters, sparks with glass, and paper confetti.</summary>
+/// <summary>The stages' own hit effects: wood chips, sparks with glass, and paper confetti.</summary>
 internal static class HitParticles
 {
     private const float Lifetime = 1.5f;
 
-    public static readonly ParticleLook SplintersLook = BurstLook(18, Palette.LightWood, Palette.DarkWood, new FloatRange(0.06f, 0.14f), new FloatRange(2.5f, 5f), 1.2f);
-
     public static readonly ParticleLook SparksLook = BurstLook(24, Palette.Yellow, Palette.Silver, new FloatRange(0.04f, 0.1f), new FloatRange(3f, 6.5f), 0.8f);
 
 
-    public static GameObject Splinters(World world, Transform templates) => Effect(world, templates, "WoodSplinters", SplintersLook);
+    /// <summary>Chips of light and dark wood knocked off the crate that was hit, tumbling and falling fast.</summary>
+    public static GameObject Splinters(World world, Transform templates)
+    {
+        var (effect, puff) = Puff(world, templates, "WoodSplinters");
+        var chips = BreakBurstModel.Group(world, puff, "Chips", SplinterChips, i => (s_chips.Value[i % s_chips.Value.Length], Materials.Painted));
+        chips.minSpeed = 2.5f;
+        chips.maxSpeed = 5f;
+        chips.lift = 1f;
+        chips.gravity = 1.2f;
+        chips.drag = 0.5f;
+        chips.maxSpin = 3f;
+        chips.seconds = 0.7f;
+        chips.shrinkSeconds = 0.25f;
+        return effect;
+    }
+
+    private const int SplinterChips = 12;
+
+    private static readonly Lazy<Mesh[]> s_chips = new(() => new[] { Palette.LightWood, Palette.Wood, Palette.DarkWood }
+        .Select((wood, i) => new MeshBuilder().Add(Primitives.Box(new Vector3(0.13f - 0.02f * i, 0.035f, 0.03f)), Vector3.Zero, wood).Build("Chip" + i))
+        .ToArray());
 
     public static GameObject Sparks(World world, Transform templates) => Effect(world, templates, "SparksAndGlass", SparksLook);
 
     /// <summary>A puff of paper confetti in many colours, thrown up and toward the camera off the gift that was hit.</summary>
     public static GameObject Confetti(World world, Transform templates)
     {
-        var effect = world.CreateObject("Confetti", templates);
-        var puff = world.CreateObject("Puff", effect.Transform);
-        // The puff's +Y leans toward the camera, so the paper flies off the gift's face, not into it.
-        puff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
-        var bits = BreakBurstModel.Confetti(world, puff.Transform, ConfettiPieces);
+        var (effect, puff) = Puff(world, templates, "Confetti");
+        var bits = BreakBurstModel.Confetti(world, puff, ConfettiPieces);
         bits.minSpeed = 2f;
         bits.maxSpeed = 4f;
         bits.lift = 1.2f;
         bits.seconds = 0.9f;
-        effect.AddComponent<AutoDestroy>().lifetime = Lifetime;
         return effect;
+    }
+
+    /// <summary>An effect that removes itself, holding a puff whose +Y leans toward the camera, so what it throws flies off the face that was hit, not into it.</summary>
+    private static (GameObject Effect, Transform Puff) Puff(World world, Transform templates, string name)
+    {
+        var effect = world.CreateObject(name, templates);
+        var puff = world.CreateObject("Puff", effect.Transform);
+        puff.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
+        effect.AddComponent<AutoDestroy>().lifetime = Lifetime;
+        return (effect, puff.Transform);
     }
 
     private const int ConfettiPieces = 14;

@@ -12,7 +12,7 @@ internal static class HomeScreen
     public static HomeCanvas Build(World world, GameObject splash, GameObject startButton)
     {
         var home = splash.AddComponent<HomeCanvas>();
-        var level = UiBuild.Box(world, "Level", splash.Transform, new Vector2(0.5f, 0.165f), new Vector2(700f, 130f));
+        var level = UiBuild.Box(world, "Level", splash.Transform, new Vector2(0.5f, 0.155f), new Vector2(700f, 120f));
         home.levelTxt = UiBuild.Label(level, "Level 01", 100f, Palette.White);
         FlowLook.KeyCap(world, startButton.Transform, "Enter", new Vector2(200f, -6f));
         var blocker = UiBuild.Area(world, "Blocker", splash.Transform, Vector2.Zero, Vector2.One);

@@ -78,7 +78,8 @@ public static class BreakBurstModel
         return confetti;
     }
 
-    private static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
+    /// <summary>A group of <paramref name="count"/> small models, each shown as <paramref name="look"/> gives for its number, thrown out together.</summary>
+    public static FlyingBits Group(World world, Transform burst, string name, int count, Func<int, (Mesh Mesh, Material Material)> look)
     {
         var group = world.CreateObject(name, burst);
         var bits = group.AddComponent<FlyingBits>();
