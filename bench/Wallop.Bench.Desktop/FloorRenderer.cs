@@ -93,7 +93,7 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
                     Rounded(image.Rect, image.CornerRadius, image.Color, scale);
                     break;
                 case ImageDraw image:
-                    var face = ButtonFace.Of(image.Look, image.Rect, image.Color);
+                    var face = ButtonFace.Of(image.Look, image.Rect, image.Color, image.CornerRadius);
                     if (face.Edge is { } edge) Rounded(edge, image.CornerRadius, face.EdgeColor, scale);
                     Rounded(face.Face, image.CornerRadius, face.FaceColor, scale);
                     break;

@@ -35,6 +35,7 @@ public sealed class InterfacePainter(FontSet fonts)
 
     private static void PaintImage(ImageDraw image, float scale)
     {
+        if (image.Color.W <= 0f || image.Rect.Width <= 0f || image.Rect.Height <= 0f) return;
         float radius = image.CornerRadius * scale;
         if (image.Look == ButtonLook.None)
         {
@@ -43,7 +44,7 @@ public sealed class InterfacePainter(FontSet fonts)
         }
 
         // The face is laid out in logical pixels, like the label that moves with it.
-        var face = ButtonFace.Of(image.Look, image.Rect, image.Color);
+        var face = ButtonFace.Of(image.Look, image.Rect, image.Color, image.CornerRadius);
         if (face.Edge is { } edge) FillRect(Scaled(edge, scale), radius, face.EdgeColor);
         FillRect(Scaled(face.Face, scale), radius, face.FaceColor);
     }
@@ -68,7 +69,7 @@ public sealed class InterfacePainter(FontSet fonts)
     private void PaintText(TextDraw text, float scale)
     {
         float fontSize = text.FontSize * scale;
-        if (text.Content.Length == 0 || fontSize <= 0) return;
+        if (text.Content.Length == 0 || fontSize <= 0 || (text.Color.W <= 0f && text.OutlineColor.W <= 0f)) return;
         var (font, _) = fonts.For(fontSize);
         float spacing = fonts.IsFallback ? fontSize / 10f : 0f;
         Vector2 size = Raylib.MeasureTextEx(font, text.Content, fontSize, spacing);

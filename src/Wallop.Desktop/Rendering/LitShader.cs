@@ -11,8 +11,9 @@ namespace Wallop.Desktop.Rendering;
 /// <remarks>
 /// Light is worked out per vertex and only interpolated per pixel: on a software rasterizer the per-pixel
 /// work is most of a frame, and the game's meshes are low-poly, mostly flat faces, where lighting a vertex
-/// or a pixel gives the same colour. Fog is compiled into a second program used only while a scene has fog,
-/// because a software rasterizer pays for a branch it never takes.
+/// or a pixel gives the same colour. Fog and the texture are compiled only into the programs that use them
+/// (one for each pairing: fogged or not, textured or not), because a software rasterizer pays for a branch it
+/// never takes and for sampling a plain white texture.
 /// </remarks>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -31,9 +32,11 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
         #ifdef FOG
         out vec3 fragPosition;
         #endif
@@ -47,8 +50,10 @@ public sealed unsafe class LitShader : IDisposable
                 for (int i = 0; i < lightCount; i++) light += lightColors[i] * max(dot(n, -lightDirections[i]), 0.0);
             }
             fragLight = light;
-            fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+            #endif
             #ifdef FOG
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             #endif
@@ -57,12 +62,14 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     private const string FragmentSource = """
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform vec3 emission;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
         #ifdef FOG
         in vec3 fragPosition;
         uniform vec3 viewPosition;
@@ -72,7 +79,10 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * fragColor * baseColor;
+            vec4 albedo = fragColor * baseColor;
+            #ifdef TEXTURED
+            albedo *= texture(texture0, fragTexCoord);
+            #endif
             vec3 color = albedo.rgb * fragLight + emission;
             #ifdef FOG
             float k = clamp((distance(fragPosition, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
@@ -82,25 +92,19 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly LitProgram clear = new(fog: false);
-    private readonly LitProgram fogged = new(fog: true);
+    private readonly LitProgram[] programs = [new(fog: false, textured: false), new(fog: false, textured: true), new(fog: true, textured: false), new(fog: true, textured: true)];
     private readonly Texture2D white;
+    private bool fog;
     private LitProgram current;
-
-    private Vector4 lastColor;
-    private Vector3 lastEmission;
-    private int lastUnlit;
     private uint lastTexture;
 
     public LitShader()
     {
-        current = clear;
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = current.Shader;
         white = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         lastTexture = white.Id;
-        ForgetSurface();
-        SetSurface(EngineColor.White, EngineColor.Black, unlit: false, texture: null);
+        current = programs[0];
+        Material.Shader = current.Shader;
     }
 
     public Material Material;
@@ -108,41 +112,17 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>What stays the same for every surface of a frame.</summary>
     public void SetScene(SceneLighting lighting, Lights lights, Vector3 viewPosition)
     {
-        var program = lighting.FogColor is null ? clear : fogged;
-        if (program != current)
-        {
-            current = program;
-            Material.Shader = program.Shader;
-            ForgetSurface();
-        }
-
-        program.SetScene(lighting, lights, viewPosition);
+        fog = lighting.FogColor is not null;
+        Program(current.Textured).SetScene(lighting, lights, viewPosition);
+        Program(!current.Textured).SetScene(lighting, lights, viewPosition);
+        Use(Program(current.Textured));
     }
 
     /// <summary>The look of the next surface; only what changed since the last one is sent.</summary>
     public void SetSurface(EngineColor color, EngineColor emission, bool unlit, Texture2D? texture)
     {
-        var c = color.ToVector4();
-        if (c != lastColor)
-        {
-            current.SetColor(c);
-            lastColor = c;
-        }
-
-        var e = Colors.Rgb(emission);
-        if (e != lastEmission)
-        {
-            current.SetEmission(e);
-            lastEmission = e;
-        }
-
-        int u = unlit ? 1 : 0;
-        if (u != lastUnlit)
-        {
-            current.SetUnlit(u);
-            lastUnlit = u;
-        }
-
+        Use(Program(texture is not null));
+        current.SetSurface(color.ToVector4(), Colors.Rgb(emission), unlit ? 1 : 0);
         var t = texture ?? white;
         if (t.Id != lastTexture)
         {
@@ -151,24 +131,28 @@ public sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>The surface uniforms of a program just switched to are unknown: send each again.</summary>
-    private void ForgetSurface()
+    private LitProgram Program(bool textured) => programs[(fog ? 2 : 0) + (textured ? 1 : 0)];
+
+    private void Use(LitProgram program)
     {
-        lastColor = new Vector4(float.NaN);
-        lastEmission = new Vector3(float.NaN);
-        lastUnlit = -1;
+        if (program == current) return;
+        current = program;
+        Material.Shader = program.Shader;
     }
 
     public void Dispose()
     {
-        // The material owns the program it holds and unloads it with itself; the other goes on its own.
+        // The material owns the program it holds and unloads it with itself; the others go on their own.
         // Its map must not free a cached texture.
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        (current == clear ? fogged : clear).Dispose();
+        foreach (var program in programs.Where(p => p != current)) program.Dispose();
         Raylib.UnloadMaterial(Material);
     }
 
-    /// <summary>One compiled form of the shader, fogged or not, with the places of its uniforms.</summary>
+    /// <summary>
+    /// One compiled form of the shader, with the places of its uniforms and the surface values it was last
+    /// sent, so that only what changes from one surface to the next is sent.
+    /// </summary>
     private sealed class LitProgram : IDisposable
     {
         private readonly int baseColor;
@@ -184,9 +168,14 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int fogColor;
         private readonly int fogRange;
 
-        public LitProgram(bool fog)
+        private Vector4 lastColor = new(float.NaN);
+        private Vector3 lastEmission = new(float.NaN);
+        private int lastUnlit = -1;
+
+        public LitProgram(bool fog, bool textured)
         {
-            string header = fog ? "#version 330\n#define FOG\n" : "#version 330\n";
+            Textured = textured;
+            string header = "#version 330\n" + (fog ? "#define FOG\n" : "") + (textured ? "#define TEXTURED\n" : "");
             Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
             baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
             emission = Raylib.GetShaderLocation(Shader, "emission");
@@ -197,13 +186,15 @@ public sealed unsafe class LitShader : IDisposable
             ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
             ambientEquator = Raylib.GetShaderLocation(Shader, "ambientEquator");
             ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-            // The three below exist only in the fogged program; raylib skips a uniform that is not there.
+            // The three below exist only in the fogged programs; raylib skips a uniform that is not there.
             viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
             fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         }
 
         public Shader Shader { get; }
+
+        public bool Textured { get; }
 
         public void SetScene(SceneLighting lighting, Lights lights, Vector3 eye)
         {
@@ -219,11 +210,26 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(Shader, fogRange, &range, ShaderUniformDataType.Vec2);
         }
 
-        public void SetColor(Vector4 value) => Raylib.SetShaderValue(Shader, baseColor, &value, ShaderUniformDataType.Vec4);
+        public void SetSurface(Vector4 color, Vector3 emissionColor, int isUnlit)
+        {
+            if (color != lastColor)
+            {
+                Raylib.SetShaderValue(Shader, baseColor, &color, ShaderUniformDataType.Vec4);
+                lastColor = color;
+            }
 
-        public void SetEmission(Vector3 value) => SetVector(emission, value);
+            if (emissionColor != lastEmission)
+            {
+                SetVector(emission, emissionColor);
+                lastEmission = emissionColor;
+            }
 
-        public void SetUnlit(int value) => SetInt(unlit, value);
+            if (isUnlit != lastUnlit)
+            {
+                SetInt(unlit, isUnlit);
+                lastUnlit = isUnlit;
+            }
+        }
 
         private void SetVector(int location, Vector3 value) =>
             Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

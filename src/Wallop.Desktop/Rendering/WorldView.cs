@@ -25,6 +25,8 @@ public sealed class WorldView(World world)
 
     private static readonly Comparison<MeshDraw> FartherFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
+    private static readonly Comparison<MeshDraw> NearerFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+
     private readonly InterfaceReader interfaceReader = new(world);
     private readonly DebugShapes debugShapes = new();
 
@@ -101,6 +103,9 @@ public sealed class WorldView(World world)
             if (renderer.CastsShadow && ShadowOf(bounds) is { } shadow) frame.Shadows.Add(shadow);
         }
 
+        // Opaque surfaces nearest first, so the rasterizer can skip shading what is already hidden; see-through
+        // ones farthest first, so each blends over what lies behind it.
+        frame.Opaque.Sort(NearerFirst);
         frame.Transparent.Sort(FartherFirst);
     }
 
