@@ -40,8 +40,15 @@ public sealed class PreferenceStore : IDisposable
     {
         var files = new PreferenceFiles(dataDirectory, log, clock, fileLayer ?? FileLayer.Real);
         // The first save compiles the writer while it holds the tables, and a frame setting a value then
-        // waits for it: compile it now, on a spare core, with tables of its own.
-        _ = Task.Run(static () => PreferenceJson.Write(new PreferenceTables()));
+        // waits for it: compile it now, on a spare core, with tables of its own holding one value of each kind.
+        _ = Task.Run(static () =>
+        {
+            var sample = new PreferenceTables();
+            sample.Ints["i"] = 1;
+            sample.Floats["f"] = 0.5f;
+            sample.Strings["s"] = "s";
+            PreferenceJson.Write(sample);
+        });
         return new PreferenceStore(files.Load(), files, log);
     }
 

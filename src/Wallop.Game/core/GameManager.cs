@@ -71,6 +71,10 @@ public sealed class GameManager : Component
     public List<GameObject> helpers = new();
     public bool[] pose = new bool[3];
 
+    // The piece last revealed and the whole accessory it shows in.
+    private GameObject? revealedPiece;
+    private Transform? revealedWhole;
+
     protected override void Awake() => Singletons.Claim(this);
 
     protected override void Start()
@@ -252,12 +256,24 @@ public sealed class GameManager : Component
         return piece;
     }
 
+    /// <summary>
+    /// The target holding <paramref name="piece"/> has broken: the piece is seen from now on, in its place in
+    /// the whole accessory (<see cref="PieceHandler.Surround"/>). Returns that whole; a second call returns it again.
+    /// </summary>
+    public Transform RevealReward(GameObject piece)
+    {
+        if (revealedPiece == piece && Alive.Is(revealedWhole)) return revealedWhole;
+        HiddenPiece.Reveal(piece);
+        revealedPiece = piece;
+        revealedWhole = rewards[rewardParentCount].GetComponent<PieceHandler>()!.Surround(piece, rewardPieceCount);
+        return revealedWhole;
+    }
+
     public void ShowRewardToPlayer(GameObject rewardObj, GameObject rewardCam)
     {
-        HiddenPiece.Reveal(rewardObj);
-        var piece = rewardObj.Transform;
-        piece.MoveLocalYTo(Tuning.RewardPieceRise, 1f);
-        piece.ScaleTo(2f, 0.5f);
+        var whole = RevealReward(rewardObj);
+        whole.MoveLocalYTo(Tuning.RewardPieceRise, 1f);
+        whole.ScaleTo(Tuning.RevealedRewardScale, 0.5f);
         rewardCam.SetActive(true);
         Extensions.Wait(this, 2f, () =>
         {

@@ -35,9 +35,10 @@ public sealed class PieceHandler : Component
     protected override void OnEnable()
     {
         pieceCount = GameManager.Instance(World)!.rewardPieceCount;
+        // The training targets' bracelet is given whole, whatever has been collected of it.
         if (RewardScreen.Instance(World) is { viewOnly: true })
         {
-            ShowCollected(pieceCount - 1);
+            ShowCollected(TotalPiece.Count - 1);
             return;
         }
         StartRoutine(checkforPiece());
@@ -92,6 +93,34 @@ public sealed class PieceHandler : Component
         piece.Transform.ScaleTo(s, 0.2f);
         yield return new WaitForSeconds(0.2f);
         EndGlow();
+    }
+
+    /// <summary>
+    /// Puts <paramref name="piece"/>, the copy of piece <paramref name="index"/> that a target held, back among
+    /// the rest of its accessory, so it never shows as a lone slice: a new object where the piece was holds it
+    /// in its place, glowing, with the pieces collected before it solid and those still to come as ghosts.
+    /// Returns the new object, which stands where the piece stood and whose middle is the accessory's.
+    /// </summary>
+    public Transform Surround(GameObject piece, int index)
+    {
+        var t = piece.Transform;
+        var home = TotalPiece[index].Transform;
+        var whole = World.CreateObject($"{rewardName}Whole", t.Parent).Transform;
+        whole.LocalRotation = t.LocalRotation;
+        whole.LocalScale = t.LocalScale;
+        whole.LocalPosition = t.LocalPosition - Vector3.Transform(home.LocalPosition * t.LocalScale, t.LocalRotation);
+        t.SetParent(whole, keepWorldPose: false);
+        t.LocalPosition = home.LocalPosition;
+        t.LocalRotation = home.LocalRotation;
+        t.LocalScale = home.LocalScale;
+        for (var i = 0; i < TotalPiece.Count; i++)
+        {
+            var rest = i < index ? TotalPiece[i] : i > index && i < ghosts.Count ? ghosts[i] : null;
+            if (rest is null) continue;
+            World.Instantiate(rest, whole).SetActive(true);
+        }
+        if (popMaterial is not null && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = popMaterial;
+        return whole;
     }
 
     // The pieces are also the templates of the pieces hidden in targets: none may keep the glow.

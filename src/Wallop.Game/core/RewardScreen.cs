@@ -33,6 +33,10 @@ public sealed class RewardScreen : Component
 
     public const string NewPieceTitle = "NEW PIECE!";
     public const string ViewOnlyTitle = "LUCKY BRACELET!";
+    public const string ViewOnlySubtitle = "YOURS TO WEAR";
+
+    /// <summary>The accessory the training targets hand out whole.</summary>
+    public const string ViewOnlyReward = "lucky";
     public const string CompleteTitle = "COMPLETE!";
 
     public static RewardScreen? Instance(World world) => Singletons.Get<RewardScreen>(world);
@@ -41,8 +45,8 @@ public sealed class RewardScreen : Component
     public Text? title;
 
     /// <summary>
-    /// Set for one showing that only looks at the collected pieces (the training targets' bracelet): no new
-    /// piece pops and none is counted. Cleared when the screen closes.
+    /// Set for one showing of the training targets' bracelet: the lucky bracelet whole, as it is given, with no
+    /// piece popping and none counted. Cleared when the screen closes.
     /// </summary>
     public bool viewOnly;
 
@@ -87,17 +91,27 @@ public sealed class RewardScreen : Component
         UiManager.Instance(World)!.StateOfGame = GameState.Pause;
         if (title is not null) title.Content = viewOnly ? ViewOnlyTitle : NewPieceTitle;
         var gm = GameManager.Instance(World)!;
-        // The index may stand at the list's end until the next target repairs it; the first reward is shown then.
-        var index = gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0;
         shownFor = 0f;
         continueAsked = false;
         reduceMotion = MotionSettings.ReduceMotion(World);
         continueHint?.SetActive(false);
-        var name = gm.rewards[index].GetComponent<PieceHandler>()?.rewardName ?? "";
-        if (subtitle is not null) subtitle.Content = $"{TitleOf(name)}  {PiecesIn(gm.rewardPieceCount + (viewOnly ? 0 : 1))}";
+        var shown = Shown(gm);
+        if (subtitle is not null)
+            subtitle.Content = viewOnly ? ViewOnlySubtitle : $"{TitleOf(NameOf(shown))}  {PiecesIn(gm.rewardPieceCount + 1)}";
         stage?.SetActive(true);
-        gm.rewards[index].SetActive(true);
+        // One display at a time: the bracelet's may have been the last one up.
+        foreach (var display in gm.rewards) display.SetActive(display == shown);
     }
+
+    /// <summary>The bracelet's display for the training targets, else the reward being collected.</summary>
+    private GameObject Shown(GameManager gm)
+    {
+        if (viewOnly && gm.rewards.FirstOrDefault(r => NameOf(r) == ViewOnlyReward) is { } bracelet) return bracelet;
+        // The index may stand at the list's end until the next target repairs it; the first reward is shown then.
+        return gm.rewards[gm.rewardParentCount < gm.rewards.Count ? gm.rewardParentCount : 0];
+    }
+
+    private static string NameOf(GameObject display) => display.GetComponent<PieceHandler>()?.rewardName ?? "";
 
     /// <summary>
     /// The fourth piece is in and <paramref name="reward"/> is worn: the stage gives way to the character, who

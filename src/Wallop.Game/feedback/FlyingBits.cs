@@ -34,11 +34,12 @@ public sealed class FlyingBits : Component
 
     private static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    // Each copy keeps its own; the sizes are the bits' own scales, taken at the first showing.
-    [NotCopied] private Vector3[]? velocity;
-    [NotCopied] private Vector3[]? axis;
-    [NotCopied] private float[]? spin;
-    [NotCopied] private Vector3[]? size;
+    // Each copy keeps its own; the sizes are the bits' own scales, taken at the first showing. A pooled copy
+    // renewed keeps them: every showing refills the rest, and a renewed copy's bits have the template's scales.
+    [KeptOnReuse] private Vector3[]? velocity;
+    [KeptOnReuse] private Vector3[]? axis;
+    [KeptOnReuse] private float[]? spin;
+    [KeptOnReuse] private Vector3[]? size;
     [NotCopied] private float age;
 
     protected override void OnEnable()

@@ -137,6 +137,9 @@ public static class Tuning
     /// <summary>How high the revealed reward piece rises above its anchor when its target breaks, and so where the reward camera aims.</summary>
     public const float RewardPieceRise = 2f;
 
+    /// <summary>The size the revealed accessory grows to as it rises: wide enough to read, narrow enough for the reward camera's view.</summary>
+    public const float RevealedRewardScale = 1.6f;
+
     /// <summary>Where the reward camera stands from the risen piece: a little above and in front, so the piece fills the view.</summary>
     public static readonly Vector3 RewardCameraOffset = new(0f, 0.6f, 4.2f);
 

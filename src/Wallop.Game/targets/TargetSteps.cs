@@ -156,7 +156,7 @@ public static class TargetSteps
     public static void Reveal(Component target, GameObject reward, Vector3 at, Collider trigger)
     {
         var world = target.World;
-        HiddenPiece.Reveal(reward);
+        GameManager.Instance(world)!.RevealReward(reward);
         Glow(world, reward);
         Vibrate(world);
         Spawn(world, GameManager.Instance(world)!.blastvfx, at, Quaternion.Identity);

@@ -26,6 +26,12 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
     private static readonly ScreenRegion Earnings = new(460, 875, 760, 1000);
     private static readonly ScreenRegion NextButton = new(280, 1140, 800, 1320);
 
+    // The success screen's sides from under the header down to the stage, clear of the raised gloves. The
+    // confetti is counted by the squares it reaches, not by its pixels: one speck near the camera covers
+    // thousands of them and comes and goes from frame to frame.
+    private static readonly ScreenRegion ConfettiLeft = new(20, 240, 260, 1140);
+    private static readonly ScreenRegion ConfettiRight = new(820, 240, 1060, 1140);
+
     [WindowFact]
     public void TheTargetDentsAsThePunchesCrossItsThresholdAndTheCoinCountMoves()
     {
@@ -138,12 +144,14 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
         Assert.True(new ScreenRegion(150, 430, 930, 560).Count(success, p => p.R > 235 && p.G > 235 && p.B > 235) > 5_000, "no \"COMPLETE!\"");
         // The gloves are up over the head; confetti flies beside the boxer.
         Assert.True(new ScreenRegion(300, 520, 780, 720).Count(success, IsGlove) > 5_000, "the boxer does not cheer");
-        Assert.True(new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti) + new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti) > 800, $"no confetti: {new ScreenRegion(60, 600, 300, 1150).Count(success, IsConfetti)} + {new ScreenRegion(780, 600, 1020, 1150).Count(success, IsConfetti)}");
+        int confetti = ConfettiLeft.BlocksWith(success, 20, 8, IsConfetti) + ConfettiRight.BlocksWith(success, 20, 8, IsConfetti);
+        Assert.True(confetti > 20, $"no confetti beside the boxer ({confetti} squares hold some)");
         Assert.True(new ScreenRegion(500, 1390, 900, 1560).Count(success, IsGold) > 3_000, "no level award");
         Assert.True(new ScreenRegion(220, 1596, 860, 1776).Count(success, p => p.G > 150 && p.R < 100 && p.B < 120) > 40_000, "no Next button");
     }
 
-    private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 140 && p.G < 120 && p.B < 110;
+    // Warm specks on the purple backdrop, soft edges included; the gold lettering is too green to count.
+    private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 120 && p.G < 100 && p.R > p.B + 20;
 
     // A coin's lit face: deeper than the reward pieces' polished gold, yellower than planks.
     private static bool IsCoinGold((byte R, byte G, byte B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 60;

@@ -42,6 +42,25 @@ internal readonly record struct ScreenRegion(int Left, int Top, int Right, int B
         return changed / (double)total;
     }
 
+    /// <summary>
+    /// How many <paramref name="block"/>-pixel squares hold at least <paramref name="least"/> pixels of
+    /// <paramref name="colour"/>: how widely small things are scattered, which one large thing near the camera
+    /// cannot make up for.
+    /// </summary>
+    public int BlocksWith(PngImage image, int block, int least, Func<(byte R, byte G, byte B), bool> colour)
+    {
+        int found = 0;
+        for (int y = Top; y + block <= Bottom; y += block)
+        {
+            for (int x = Left; x + block <= Right; x += block)
+            {
+                if (new ScreenRegion(x, y, x + block, y + block).Count(image, colour) >= least) found++;
+            }
+        }
+
+        return found;
+    }
+
     public static int Luma((byte R, byte G, byte B) p) => ((299 * p.R) + (587 * p.G) + (114 * p.B)) / 1000;
 
     private (double R, double G, double B) Mean(PngImage image)

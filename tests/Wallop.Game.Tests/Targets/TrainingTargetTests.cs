@@ -64,14 +64,15 @@ public sealed class TrainingTargetTests
     }
 
     [Fact]
-    public void Real_punches_end_the_bag_its_bracelet_shows_only_the_collected_pieces_unlocks_lucky_and_the_next_target_follows()
+    public void Real_punches_end_the_bag_its_bracelet_shows_the_bracelet_whole_unlocks_lucky_and_the_next_target_follows()
     {
         using var game = Start(TargetKind.PunchBag, store => store.SetInt("PieceCount", 2));
         var target = game.Target;
         var bag = target.GetComponent<PunchBag>()!;
         var bracelet = bag.bracelet;
         var orphans = Orphans(game);
-        var pieces = game.Manager.rewards[0].GetComponent<PieceHandler>()!.TotalPiece;
+        var displays = game.Manager.rewards.ToDictionary(r => r.GetComponent<PieceHandler>()!.rewardName);
+        var lucky = displays[RewardScreen.ViewOnlyReward].GetComponent<PieceHandler>()!;
 
         var taps = 0;
         while (!bracelet.ActiveSelf && taps++ < Tuning.TrainingPunches + 20) game.Tap();
@@ -79,12 +80,17 @@ public sealed class TrainingTargetTests
 
         Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 10), "the reward screen never opened");
         game.Step(2);
-        Assert.Equal(RewardScreen.ViewOnlyTitle, game.Ui.rewardScreen.GetComponent<RewardScreen>()!.title!.Content);
-        Assert.Equal([true, true, false, false], pieces.Select(p => p.ActiveSelf));
-        var scale = pieces[1].Transform.LocalScale;
+        var screen = game.Ui.rewardScreen.GetComponent<RewardScreen>()!;
+        Assert.Equal(RewardScreen.ViewOnlyTitle, screen.title!.Content);
+        Assert.Equal(RewardScreen.ViewOnlySubtitle, screen.subtitle!.Content);
+        // What is given is on the screen, whole, and nothing else: not the reward being collected (the chain, 2 of 4).
+        Assert.Equal([RewardScreen.ViewOnlyReward], displays.Where(d => d.Value.ActiveInHierarchy).Select(d => d.Key));
+        Assert.All(lucky.TotalPiece, p => Assert.True(p.ActiveInHierarchy));
+        Assert.All(lucky.ghosts, g => Assert.False(g.ActiveSelf));
+        var scale = lucky.TotalPiece[0].Transform.LocalScale;
 
         Assert.True(game.Host.StepUntil(() => !Alive.Is(target), 300), "the bag never ended");
-        Assert.Equal(scale, pieces[1].Transform.LocalScale);
+        Assert.Equal(scale, lucky.TotalPiece[0].Transform.LocalScale);
         Assert.Equal(1, game.Store.GetInt("lucky"));
         Assert.True(game.Main.lucky.ActiveSelf);
         Assert.Equal(2, game.Store.GetInt("PieceCount"));
@@ -93,5 +99,11 @@ public sealed class TrainingTargetTests
         Assert.NotSame(target, game.Target);
         Assert.Equal(orphans, Orphans(game));
         game.Host.WaitUntil(() => UiManager.IsPlaying(game.World), 200);
+
+        // The next reward screen is the chain's again, the bracelet's display gone from it.
+        game.Ui.CallRewardScreen();
+        game.Step(2);
+        Assert.Equal(["chain"], displays.Where(d => d.Value.ActiveInHierarchy).Select(d => d.Key));
+        Assert.Equal("GOLD CHAIN  3 of 4", screen.subtitle.Content);
     }
 }

@@ -9,14 +9,20 @@ namespace Wallop.Game.Scene.Bonus;
 /// <summary>The room the bonus stages stand in: a floor the knocked-off pieces land on, a striped back wall, a camera and a light.</summary>
 internal static class BonusArena
 {
+    private static readonly Vector3 FloorSize = new(24f, 1f, 24f);
+
+    // Made once and shared by every scene build.
+    private static readonly Lazy<Mesh> s_floor = new(() => FloorMesh(FloorSize));
+    private static readonly Lazy<Mesh> s_wall = new(WallMesh);
+    private static readonly Lazy<Mesh> s_stars = new(StarsMesh);
+
     public static Camera Build(World world, Transform root)
     {
         var arena = world.CreateObject("Arena", BonusPlace.Arena, root);
-        var floorSize = new Vector3(24f, 1f, 24f);
-        var floor = SceneParts.Model(world, "Floor", arena.Transform, new Vector3(0f, -0.5f, 0f), FloorMesh(floorSize));
-        floor.AddComponent<BoxCollider>().Size = floorSize;
-        SceneParts.Model(world, "BackWall", arena.Transform, new Vector3(0f, 6f, -7f), WallMesh());
-        SceneParts.Model(world, "Stars", arena.Transform, new Vector3(0f, 0f, -6.6f), StarsMesh(), Materials.Shiny);
+        var floor = SceneParts.Model(world, "Floor", arena.Transform, new Vector3(0f, -0.5f, 0f), s_floor.Value);
+        floor.AddComponent<BoxCollider>().Size = FloorSize;
+        SceneParts.Model(world, "BackWall", arena.Transform, new Vector3(0f, 6f, -7f), s_wall.Value);
+        SceneParts.Model(world, "Stars", arena.Transform, new Vector3(0f, 0f, -6.6f), s_stars.Value, Materials.Shiny);
 
         var light = world.CreateObject("BonusLight", root).AddComponent<DirectionalLight>();
         // A soft cool fill from the right: the level's sun stays on and is the key light here too.

@@ -26,6 +26,7 @@ public static class SpectatorModel
     private static readonly Lazy<AnimatorController> s_controller = new(BuildController);
     private static readonly Lazy<Mesh> s_pole = new(() => new MeshBuilder().Add(Primitives.Cylinder(0.025f, 0.9f), Vector3.Zero, Palette.Charcoal).Build("SignPole"));
     private static readonly Lazy<Mesh> s_board = new(BuildBoard);
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Color, Mesh> s_heads = new();
 
     public static IReadOnlyList<AnimationClip> Moves => s_moves.Value;
 
@@ -38,7 +39,7 @@ public static class SpectatorModel
         AddRenderer(world, "Legs", body.Transform, s_legs.Value, Vector3.Zero, Materials.Painted);
         var shirt = AddRenderer(world, "Shirt", body.Transform, s_shirt.Value, new Vector3(0f, 0.62f, 0f), Materials.ExtraBodies[0]);
         var head = world.CreateObject("Head", new Vector3(0f, 1.07f, 0f), body.Transform);
-        AddRenderer(world, "Face", head.Transform, HeadMesh(hair), Vector3.Zero, Materials.Painted);
+        AddRenderer(world, "Face", head.Transform, s_heads.GetOrAdd(hair, HeadMesh), Vector3.Zero, Materials.Painted);
         var armL = Arm(world, "ArmL", body.Transform, -1f);
         var armR = Arm(world, "ArmR", body.Transform, 1f);
 
