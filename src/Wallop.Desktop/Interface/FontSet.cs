@@ -6,11 +6,18 @@ namespace Wallop.Desktop.Interface;
 /// <summary>
 /// A bold TrueType font from the system at a few pixel sizes, so that text is drawn near its native size;
 /// raylib's built-in font when no usable file exists. Every size is rasterized at start: rasterizing one in
-/// the middle of play stalls that frame long enough for quick taps to bunch up. Only the atlas texture of each
-/// is kept.
+/// the middle of play stalls that frame long enough for quick taps to bunch up. Each size also bakes every
+/// glyph's outline, at <see cref="OutlineShare"/> of the size, into the same texture as the glyphs: an
+/// outlined text is two passes over one texture, its outline and then its fill.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
+
+    /// <summary>The outline width of the interface's labels as a share of their font size.</summary>
+    public const float OutlineShare = 1f / 14f;
+
+    // Empty pixels around each glyph picture in the atlas; glyphs are drawn with them.
+    private const int Border = 2;
 
     private static readonly int[] Sizes = [24, 36, 48, 72, 128];
 
@@ -23,7 +30,7 @@ public sealed unsafe class FontSet : IDisposable
         "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
     ];
 
-    private readonly List<(int Size, Font Font)> fonts = [];
+    private readonly List<FontFace> faces = [];
     private int[] codepoints = [];
 
     private FontSet()
@@ -40,13 +47,23 @@ public sealed unsafe class FontSet : IDisposable
         var set = new FontSet { codepoints = Codepoints() };
         foreach (string path in Candidates())
         {
-            foreach (int size in Sizes)
+            byte[] file;
+            try
             {
-                if (set.TryLoad(path, size) is not { } font) break;
-                set.fonts.Add((size, font));
+                file = File.ReadAllBytes(path);
+            }
+            catch (IOException)
+            {
+                continue;
             }
 
-            if (set.fonts.Count == Sizes.Length)
+            foreach (int size in Sizes)
+            {
+                if (set.TryLoad(file, size) is not { } face) break;
+                set.faces.Add(face);
+            }
+
+            if (set.faces.Count == Sizes.Length)
             {
                 set.SourcePath = path;
                 return set;
@@ -57,36 +74,81 @@ public sealed unsafe class FontSet : IDisposable
 
         log("No TrueType font found; using the built-in font.");
         set.IsFallback = true;
-        set.fonts.Add((10, Raylib.GetFontDefault()));
+        set.faces.Add(new FontFace(Raylib.GetFontDefault(), null, 10));
         return set;
     }
 
-    /// <summary>The loaded font closest above the wanted pixel size (the largest when none is), and that size.</summary>
-    public (Font Font, int Size) For(float pixelSize)
+    /// <summary>The loaded size closest above the wanted pixel size (the largest when none is).</summary>
+    public FontFace For(float pixelSize)
     {
-        foreach (var (size, font) in fonts)
+        foreach (var face in faces)
         {
-            if (size >= pixelSize * 0.9f) return (font, size);
+            if (face.Size >= pixelSize * 0.9f) return face;
         }
 
-        return (fonts[^1].Font, fonts[^1].Size);
+        return faces[^1];
     }
 
-    private Font? TryLoad(string path, int size)
+    private FontFace? TryLoad(byte[] file, int size)
     {
-        Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font)) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Drawing and measuring read the atlas texture and the glyph metrics; the per-glyph images raylib
-        // keeps besides them are never used again.
-        for (int i = 0; i < font.GlyphCount; i++)
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
         }
 
-        return font;
+        if (glyphs == null) return null;
+        int count = codepoints.Length;
+        var images = new GlyphImage[count * 2];
+        for (int i = 0; i < count; i++)
+        {
+            Image image = glyphs[i].Image;
+            int pixels = image.Data == null ? 0 : image.Width * image.Height;
+            images[i] = new GlyphImage(new ReadOnlySpan<byte>(image.Data, pixels).ToArray(), pixels == 0 ? 0 : image.Width, pixels == 0 ? 0 : image.Height);
+            // Drawing and measuring read the atlas texture and the glyph metrics, never the pictures again.
+            Raylib.UnloadImage(image);
+            glyphs[i].Image = default;
+        }
+
+        float radius = size * OutlineShare;
+        int margin = GlyphOutline.Margin(radius);
+        Parallel.For(0, count, i =>
+        {
+            var fill = images[i];
+            images[count + i] = new GlyphImage(GlyphOutline.Under(fill.Alpha, fill.Width, fill.Height, radius),
+                fill.Width + (2 * margin), fill.Height + (2 * margin));
+        });
+
+        var atlas = GlyphAtlas.Of(images, Border);
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Pixels)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha,
+            });
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var outlineRecs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var outlineGlyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int i = 0; i < count; i++)
+        {
+            recs[i] = PlaceOf(atlas, images, i);
+            outlineRecs[i] = PlaceOf(atlas, images, count + i);
+            outlineGlyphs[i] = glyphs[i];
+            outlineGlyphs[i].OffsetX -= margin;
+            outlineGlyphs[i].OffsetY -= margin;
+        }
+
+        var font = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = Border, Texture = texture, Recs = recs, Glyphs = glyphs };
+        return new FontFace(font, font with { Recs = outlineRecs, Glyphs = outlineGlyphs }, size);
     }
+
+    private static Rectangle PlaceOf(GlyphAtlas atlas, GlyphImage[] images, int i) =>
+        new(atlas.Places[i].X, atlas.Places[i].Y, images[i].Width, images[i].Height);
 
     private static IEnumerable<string> Candidates()
     {
@@ -132,8 +194,18 @@ public sealed unsafe class FontSet : IDisposable
 
     private void UnloadAll()
     {
-        foreach (var (_, font) in fonts) Raylib.UnloadFont(font);
-        fonts.Clear();
+        foreach (var face in faces)
+        {
+            // The outline shares the texture; its glyph metrics and places are its own.
+            Raylib.UnloadFont(face.Fill);
+            if (face.Outline is { } outline)
+            {
+                Raylib.MemFree(outline.Recs);
+                Raylib.MemFree(outline.Glyphs);
+            }
+        }
+
+        faces.Clear();
     }
 
     public void Dispose()
@@ -141,3 +213,9 @@ public sealed unsafe class FontSet : IDisposable
         if (!IsFallback) UnloadAll();
     }
 }
+
+/// <summary>
+/// One loaded size: the font that fills text and, for a TrueType font, the same glyphs' baked outlines
+/// (drawn with the same calls, at the same position, before the fill).
+/// </summary>
+public readonly record struct FontFace(Font Fill, Font? Outline, int Size);
