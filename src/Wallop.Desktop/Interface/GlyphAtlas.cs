@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Wallop.Desktop.Interface;
 
 /// <summary>One glyph picture: one alpha byte a pixel, rows of <paramref name="Width"/>.</summary>
@@ -17,7 +20,7 @@ internal sealed class GlyphAtlas
         Places = places;
         Pixels = new byte[width * height * 2];
         // White everywhere, not only under the pictures: filtering mixes a picture's edge with its border.
-        for (int i = 0; i < Pixels.Length; i += 2) Pixels[i] = 255;
+        MemoryMarshal.Cast<byte, ushort>(Pixels.AsSpan()).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
     }
 
     public int Width { get; }
@@ -59,6 +62,7 @@ internal sealed class GlyphAtlas
         return atlas;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Put(GlyphImage image, (int X, int Y) at)
     {
         for (int row = 0; row < image.Height; row++)

@@ -1,17 +1,39 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Wallop.Desktop.Interface;
 
 /// <summary>
-/// A glyph's outline as an image of its own, made once when a font loads: the glyph's coverage spread by a
-/// round brush of the outline's radius, so the outline is as thick at a thin bar's end as along its sides.
+/// Glyphs' outlines as images of their own, made once when a font loads: a glyph's coverage spread by a round
+/// brush of the outline's radius, so the outline is as thick at a thin bar's end as along its sides.
 /// </summary>
-internal static class GlyphOutline
+internal sealed class GlyphOutline
 {
     private const int Full = 255;
 
+    // levels[dy]: the brush along a row dy away, as (reach, weight) pairs, reach growing and weight falling.
+    private readonly (int Reach, int Weight)[][] levels;
+
+    public GlyphOutline(float radius)
+    {
+        Margin = (int)MathF.Ceiling(radius + 0.5f);
+        levels = new (int, int)[Margin + 1][];
+        for (int dy = 0; dy <= Margin; dy++)
+        {
+            var row = new List<(int, int)>();
+            for (int reach = 0; reach <= Margin; reach++)
+            {
+                int weight = Weight(radius, reach, dy);
+                if (weight == 0) break;
+                if (reach == Margin || Weight(radius, reach + 1, dy) < weight) row.Add((reach, weight));
+            }
+
+            levels[dy] = [.. row];
+        }
+    }
+
     /// <summary>How far the outline image reaches beyond the glyph's on every side, in pixels.</summary>
-    public static int Margin(float radius) => (int)MathF.Ceiling(radius + 0.5f);
+    public int Margin { get; }
 
     /// <summary>
     /// The alpha to draw under the glyph, <see cref="Margin"/> larger on every side than the glyph's
@@ -20,25 +42,34 @@ internal static class GlyphOutline
     /// spread glyph: the outline leaves out what the glyph covers whole, so a text fading out shows no outline
     /// through its fill.
     /// </summary>
-    public static byte[] Under(ReadOnlySpan<byte> coverage, int width, int height, float radius)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public byte[] Under(ReadOnlySpan<byte> coverage, int width, int height)
     {
-        int margin = Margin(radius);
-        int w = width + (2 * margin);
-        int h = height + (2 * margin);
+        int w = width + (2 * Margin);
+        int h = height + (2 * Margin);
         int area = w * h;
         // runs[r * area + i]: the most coverage within r pixels left or right of pixel i, in its row.
-        byte[] runs = ArrayPool<byte>.Shared.Rent(area * (margin + 1));
+        byte[] runs = ArrayPool<byte>.Shared.Rent(area * (Margin + 1));
+        byte[] near = ArrayPool<byte>.Shared.Rent(area);
+        byte[] nearer = ArrayPool<byte>.Shared.Rent(area);
         try
         {
-            Array.Clear(runs, 0, area * (margin + 1));
+            Array.Clear(runs, 0, area * (Margin + 1));
             for (int y = 0; y < height; y++)
             {
-                coverage.Slice(y * width, width).CopyTo(runs.AsSpan(((y + margin) * w) + margin, width));
+                coverage.Slice(y * width, width).CopyTo(runs.AsSpan(((y + Margin) * w) + Margin, width));
             }
 
-            for (int r = 1; r <= margin; r++) WidenRuns(runs.AsSpan((r - 1) * area, area), runs.AsSpan(r * area, area), w);
+            for (int r = 1; r <= Margin; r++) Widen(runs.AsSpan((r - 1) * area, area), runs.AsSpan(r * area, area), w);
 
-            var levels = Levels(radius, margin);
+            // near: any coverage at all within the brush's square; most pixels far from the glyph have none.
+            runs.AsSpan(Margin * area, area).CopyTo(near);
+            for (int r = 1; r <= Margin; r++)
+            {
+                (near, nearer) = (nearer, near);
+                WidenDown(nearer.AsSpan(0, area), near.AsSpan(0, area), w);
+            }
+
             var under = new byte[area];
             for (int y = 0; y < h; y++)
             {
@@ -46,9 +77,9 @@ internal static class GlyphOutline
                 {
                     int i = (y * w) + x;
                     int own = runs[i];
-                    if (own == Full) continue;
-                    int spread = Spread(runs, levels, area, w, h, x, y);
-                    under[i] = spread <= own ? (byte)0 : (byte)((((spread - own) * Full) + ((Full - own) / 2)) / (Full - own));
+                    if (own == Full || near[i] == 0) continue;
+                    int spread = Spread(runs, area, w, h, x, y);
+                    if (spread > own) under[i] = (byte)((((spread - own) * Full) + ((Full - own) / 2)) / (Full - own));
                 }
             }
 
@@ -57,40 +88,59 @@ internal static class GlyphOutline
         finally
         {
             ArrayPool<byte>.Shared.Return(runs);
+            ArrayPool<byte>.Shared.Return(near);
+            ArrayPool<byte>.Shared.Return(nearer);
         }
     }
 
-    private static void WidenRuns(ReadOnlySpan<byte> narrower, Span<byte> wider, int w)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Widen(ReadOnlySpan<byte> narrower, Span<byte> wider, int w)
     {
         for (int start = 0; start < narrower.Length; start += w)
         {
             var from = narrower.Slice(start, w);
             var to = wider.Slice(start, w);
-            for (int x = 0; x < w; x++)
-            {
-                byte left = x > 0 ? from[x - 1] : (byte)0;
-                byte right = x < w - 1 ? from[x + 1] : (byte)0;
-                to[x] = Math.Max(from[x], Math.Max(left, right));
-            }
+            to[0] = Math.Max(from[0], from[1]);
+            for (int x = 1; x < w - 1; x++) to[x] = Math.Max(from[x], Math.Max(from[x - 1], from[x + 1]));
+            to[w - 1] = Math.Max(from[w - 1], from[w - 2]);
         }
     }
 
-    /// <summary>The spread coverage at a pixel: the most of coverage times the brush's weight over the brush.</summary>
-    private static int Spread(byte[] runs, (int Run, int Weight)[][] levels, int area, int w, int h, int x, int y)
+    /// <summary>Each pixel the most of itself and the pixels above and below it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WidenDown(ReadOnlySpan<byte> narrower, Span<byte> wider, int w)
+    {
+        int length = narrower.Length;
+        for (int i = 0; i < length; i++)
+        {
+            byte above = i >= w ? narrower[i - w] : (byte)0;
+            byte below = i + w < length ? narrower[i + w] : (byte)0;
+            wider[i] = Math.Max(narrower[i], Math.Max(above, below));
+        }
+    }
+
+    /// <summary>
+    /// The spread coverage at a pixel: the most, over the brush, of coverage times the brush's weight. Along
+    /// one row the weight only falls with the distance, so that row's most is the most, over the weights it
+    /// takes, of a weight times the most coverage within that weight's reach. Near rows first: a pixel next to
+    /// the glyph is done at once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Spread(byte[] runs, int area, int w, int h, int x, int y)
     {
         int best = 0;
-        for (int dy = -levels.Length + 1; dy < levels.Length; dy++)
+        for (int k = 0; k <= Margin; k++)
         {
-            int row = y + dy;
-            if (row < 0 || row >= h) continue;
-            int i = (row * w) + x;
-            foreach (var (run, weight) in levels[Math.Abs(dy)])
+            foreach (int row in k == 0 ? [y] : (ReadOnlySpan<int>)[y - k, y + k])
             {
-                int value = runs[(run * area) + i] * weight;
-                if (value > best)
+                if (row < 0 || row >= h) continue;
+                int i = (row * w) + x;
+                foreach (var (reach, weight) in levels[k])
                 {
+                    int value = runs[(reach * area) + i] * weight;
+                    if (value <= best) continue;
                     best = value;
-                    if (best >= Full * Full) return Full;
+                    if (best == Full * Full) return Full;
                 }
             }
         }
@@ -98,31 +148,7 @@ internal static class GlyphOutline
         return (best + (Full / 2)) / Full;
     }
 
-    /// <summary>
-    /// The round brush one row at a time: for a row <c>dy</c> away, the brush's weight falls off with the
-    /// distance along the row, so the most of coverage times weight along the row is the most, over the
-    /// weights that row takes, of a weight times the most coverage within the reach of that weight.
-    /// </summary>
-    private static (int Run, int Weight)[][] Levels(float radius, int margin)
-    {
-        var levels = new (int Run, int Weight)[margin + 1][];
-        for (int dy = 0; dy <= margin; dy++)
-        {
-            var row = new List<(int, int)>();
-            for (int r = 0; r <= margin; r++)
-            {
-                int weight = Weight(radius, r, dy);
-                if (weight == 0) break;
-                if (r == margin || Weight(radius, r + 1, dy) < weight) row.Add((r, weight));
-            }
-
-            levels[dy] = [.. row];
-        }
-
-        return levels;
-    }
-
-    /// <summary>The brush at a pixel offset, 0 to 255: whole inside the radius, a one-pixel soft rim.</summary>
+    /// <summary>The brush at a pixel offset, 0 to 255: whole inside the radius, with a one-pixel soft rim.</summary>
     private static int Weight(float radius, int dx, int dy)
     {
         float reach = radius + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy));

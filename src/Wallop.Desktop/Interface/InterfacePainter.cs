@@ -106,5 +106,5 @@ public sealed class InterfacePainter(FontSet fonts)
 
     /// <summary>Whether an outline of this width is the one the fonts bake, give or take a tenth.</summary>
     private static bool HasBakedWidth(float width, float fontSize) =>
-        MathF.Abs((width / fontSize) - FontSet.OutlineShare) <= FontSet.OutlineShare * 0.1f;
+        MathF.Abs((width / fontSize) - FontBake.OutlineShare) <= FontBake.OutlineShare * 0.1f;
 }
