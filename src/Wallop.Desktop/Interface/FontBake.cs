@@ -27,15 +27,23 @@ public sealed unsafe class FontBake
         "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
     ];
 
-    private FontBake(string? sourcePath, IReadOnlyList<BakedSize> sizes)
+    private List<BakedSize> sizes;
+
+    private FontBake(string? sourcePath, List<BakedSize> sizes)
     {
         SourcePath = sourcePath;
-        BakedSizes = sizes;
+        this.sizes = sizes;
     }
 
     public string? SourcePath { get; }
 
-    internal IReadOnlyList<BakedSize> BakedSizes { get; }
+    /// <summary>The baked sizes, handed over once: their pictures are let go as soon as they are uploaded.</summary>
+    internal List<BakedSize> Take()
+    {
+        var taken = sizes;
+        sizes = [];
+        return taken;
+    }
 
     public static FontBake Run()
     {

@@ -27,7 +27,7 @@ public sealed unsafe class FontSet : IDisposable
     public static FontSet Load(FontBake bake, Action<string> log)
     {
         var set = new FontSet { SourcePath = bake.SourcePath };
-        foreach (var baked in bake.BakedSizes) set.faces.Add(Upload(baked));
+        foreach (var baked in bake.Take()) set.faces.Add(Upload(baked));
         if (set.faces.Count > 0) return set;
 
         log("No TrueType font found; using the built-in font.");
