@@ -12,8 +12,9 @@ using Wallop.Game.Platform;
 
 namespace Wallop.Bench;
 
-/// <summary>One frame that took longer than the limit, with what the game did in it.</summary>
-public readonly record struct SlowFrame(long Frame, double Milliseconds, string WhatHappened);
+/// <summary>One frame that took longer than the limit, with its time on the processor (less when the machine's
+/// other load took the processor away in the middle of it) and what the game did in it.</summary>
+public readonly record struct SlowFrame(long Frame, double Milliseconds, double CpuMilliseconds, string WhatHappened);
 
 /// <summary>One tenth of a run: its frames per second of simulation by the wall clock and by the main thread's
 /// processor time (steps and the bench's own bookkeeping, which a busy machine does not inflate), and the
@@ -85,9 +86,11 @@ public static class SessionTimer
             events.Frame = frame;
 
             var startedAt = DateTime.UtcNow;
+            var cpuBefore = ThreadCpu.Seconds();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            var cpuMilliseconds = (ThreadCpu.Seconds() - cpuBefore) * 1000.0;
 
             var milliseconds = ticks * 1000.0 / Stopwatch.Frequency;
             times[frame] = (float)milliseconds;
@@ -106,7 +109,7 @@ public static class SessionTimer
             }
             if (milliseconds > limitMilliseconds)
             {
-                slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+                slow.Add(new SlowFrame(frame, milliseconds, cpuMilliseconds, before.Describe(after, events.Since(frame))));
                 slowSpans.Add((startedAt, DateTime.UtcNow));
             }
             before = after;

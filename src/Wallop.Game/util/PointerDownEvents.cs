@@ -8,8 +8,10 @@ public sealed class PointerDownEvents : Component, IPointerDownHandler
 {
     public List<Action> onPointerDown = new();
 
+    // The calls in the list when the pointer went down, by index: a call that adds more does not run them now.
     public void OnPointerDown(PointerEventData eventData)
     {
-        foreach (var call in onPointerDown.ToArray()) call();
+        var count = onPointerDown.Count;
+        for (var i = 0; i < count && i < onPointerDown.Count; i++) onPointerDown[i]();
     }
 }

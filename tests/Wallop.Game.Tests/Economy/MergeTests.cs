@@ -1,6 +1,9 @@
 using System.Numerics;
 using Wallop.Engine.Core;
+using Wallop.Engine.Rendering;
 using Wallop.Game.Characters;
+using Wallop.Game.Core;
+using Wallop.Game.Scene;
 using Wallop.Game.Flow;
 using Wallop.Game.Util;
 
@@ -108,6 +111,69 @@ public sealed class MergeTests
         game.Step();
         Assert.Equal(GameState.Pause, game.Ui.StateOfGame);
         Assert.Equal(2, game.Main.charlvl);
+    }
+
+    // Two helpers of level 2 walk off to merge, or the main character and a helper of level 1; the target's
+    // piece is the reward's first or its fourth, which completes the crown and is celebrated on the main character.
+    [Theory]
+    [InlineData(false, 0, 2.5f)]
+    [InlineData(false, 3, 2.5f)]
+    [InlineData(true, 0, 2.5f)]
+    [InlineData(true, 3, 2.5f)]
+    [InlineData(true, 3, 3f)]
+    public void A_target_breaking_during_a_merge_walk_shows_its_reward_and_play_resumes_with_the_merge_done(bool mainWalks, int piecesBefore, float delay)
+    {
+        using var game = HelperTests.Rich(store =>
+        {
+            store.SetInt("DefCharLvl", mainWalks ? 1 : 3);
+            store.SetInt("HelpCount", mainWalks ? 1 : 2);
+            store.SetInt("Bot0", mainWalks ? 1 : 2);
+            store.SetInt("Bot1", 2);
+            // Every hit takes the target a step.
+            store.SetInt("hitPower", 100_000);
+            store.SetInt("RewardCount", 1);
+            store.SetInt("PieceCount", piecesBefore);
+        });
+        game.StartLevel();
+        game.Step(2);
+        var merged = mainWalks ? game.Main.GameObject : game.Helpers[0].GameObject;
+        var gone = game.Helpers[mainWalks ? 0 : 1];
+        var target = game.Target;
+        var trigger = target.GetComponents<Wallop.Engine.Physics.Collider>().Single(c => c.IsTrigger);
+        var home = (game.Main.Transform.Position, game.Main.Transform.Rotation);
+
+        // The target breaks, and while its piece is on its way to the reward screen the player merges, so the
+        // screen opens during the walk.
+        var punch = new Wallop.Game.Tests.Targets.Probe(game, "punch");
+        for (var i = 0; trigger.Enabled && i < 200; i++) punch.Poke();
+        Assert.False(trigger.Enabled, "the target never broke");
+        game.RunFor(delay);
+        Assert.False(game.Ui.rewardScreen.ActiveSelf);
+        game.Press("4");
+        Assert.True(game.Merger.IsMerging, "no merge began");
+
+        // The reward rising is seen over the merge, then the reward screen (and the celebration) over both.
+        Assert.True(game.Host.StepUntil(() => Camera.Live(game.World)?.Priority == Tuning.RewardCameraPriority, 300), "the reward never rose into view");
+        Assert.True(game.Host.StepUntil(() => game.Ui.rewardScreen.ActiveSelf, 600), "the reward screen never opened");
+        var screen = game.Ui.rewardScreen.GetComponent<RewardScreen>()!;
+        Assert.True(game.Merger.IsMerging, "the merge walk was over before the reward screen opened");
+        if (piecesBefore == 3)
+        {
+            Assert.True(game.Host.StepUntil(() => screen.IsCelebrating, 600), "the completed crown was not celebrated");
+            Assert.True(game.Host.StepUntil(() => Camera.Live(game.World)?.Priority == Tuning.CelebrationCameraPriority, 120), "the celebration is not in view");
+        }
+        Assert.True(game.Host.StepUntil(() => !game.Ui.rewardScreen.ActiveSelf, 1200), "the reward screen never closed");
+        Assert.True(game.Host.StepUntil(() => Playing(game), 600), "play never resumed");
+
+        Assert.Equal(mainWalks ? 2 : 3, mainWalks ? game.Main.charlvl : merged.GetComponent<Helpers>()!.charlvl);
+        Assert.False(Alive.Is(gone));
+        Assert.False(game.Merger.IsMerging);
+        Assert.Equal(Tuning.PlayCameraPriority, Camera.Live(game.World)!.Priority);
+        Assert.True(Positions.Coincide(home.Position, game.Main.Transform.Position), $"the main character stands at {game.Main.Transform.Position}, not at home {home.Position}");
+        Assert.True(Quaternion.Dot(home.Rotation, game.Main.Transform.Rotation) > 0.9999f, "the main character did not turn back to the target");
+        Assert.NotSame(target, game.Manager.ActiveObj);
+        Assert.Equal((piecesBefore + 1) % 4, game.Store.GetInt("PieceCount"));
+        Assert.Equal(piecesBefore == 3, game.Main.crown.ActiveSelf);
     }
 
     [Fact]
