@@ -100,7 +100,8 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
                 case TextDraw text:
                     float size = text.FontSize * scale;
                     if (text.Content.Length == 0 || size <= 0) break;
-                    var font = fonts.For(size).Font;
+                    var fontFace = fonts.For(size);
+                    var font = fontFace.Fill;
                     Vector2 measured = Raylib.MeasureTextEx(font, text.Content, size, 0);
                     float x = text.Align switch
                     {
@@ -109,7 +110,11 @@ internal sealed class FloorRenderer(FrameRenderer host, LitShader shader, QuadBa
                         _ => (text.Rect.X * scale) + (((text.Rect.Width * scale) - measured.X) / 2f),
                     };
                     var at = new Vector2(MathF.Round(x), MathF.Round((text.Rect.Y * scale) + (((text.Rect.Height * scale) - measured.Y) / 2f)));
-                    if (text.OutlineWidth > 0)
+                    if (text.OutlineWidth > 0 && fontFace.Outline is { } outline)
+                    {
+                        Raylib.DrawTextEx(outline, text.Content, at, size, 0, Colors.ToRaylib(text.OutlineColor));
+                    }
+                    else if (text.OutlineWidth > 0)
                     {
                         foreach (var d in Diagonals)
                         {

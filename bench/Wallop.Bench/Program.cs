@@ -74,7 +74,8 @@ if (args is ["session", ..])
     var s = SessionTimer.Play(frames, limit, rehearse, folder, nameMethods, buying);
     Console.WriteLine($"{s.Frames:N0} frames{(rehearse ? ", rehearsal after frame 0" : "")}: {s.TotalSeconds:F2} s, median {s.MedianMilliseconds:F3} ms, p99 {s.P99Milliseconds:F3} ms, max {s.MaxMilliseconds:F2} ms");
     Console.WriteLine($"frames over {limit} ms: {s.SlowFrames.Count}");
-    foreach (var f in s.SlowFrames) Console.WriteLine($"  frame {f.Frame,7}  {f.Milliseconds,6:F2} ms  {f.WhatHappened}");
+    Console.WriteLine($"  of which {s.SlowFrames.Count(f => f.CpuMilliseconds > limit)} over {limit} ms on the processor (the others lost it to other load)");
+    foreach (var f in s.SlowFrames) Console.WriteLine($"  frame {f.Frame,7}  {f.Milliseconds,6:F2} ms ({f.CpuMilliseconds,5:F2} on the processor)  {f.WhatHappened}");
     Console.WriteLine("tenths: frames            fps  fps (cpu)  objects (mean, max)  heap");
     foreach (var t in s.Tenths)
         Console.WriteLine($"  {t.FirstFrame,7}-{t.LastFrame,-7}  {t.FramesPerSecond,8:F0} {t.FramesPerCpuSecond,9:F0}   {t.MeanObjects,6:F0} {t.MaxObjects,5}   {t.HeapBytes / 1e6,5:F1} MB");

@@ -12,8 +12,9 @@ using Wallop.Game.Platform;
 
 namespace Wallop.Bench;
 
-/// <summary>One frame that took longer than the limit, with what the game did in it.</summary>
-public readonly record struct SlowFrame(long Frame, double Milliseconds, string WhatHappened);
+/// <summary>One frame that took longer than the limit, with its time on the processor (less when the machine's
+/// other load took the processor away in the middle of it) and what the game did in it.</summary>
+public readonly record struct SlowFrame(long Frame, double Milliseconds, double CpuMilliseconds, string WhatHappened);
 
 /// <summary>One tenth of a run: its frames per second of simulation by the wall clock and by the main thread's
 /// processor time (steps and the bench's own bookkeeping, which a busy machine does not inflate), and the
@@ -85,9 +86,11 @@ public static class SessionTimer
             events.Frame = frame;
 
             var startedAt = DateTime.UtcNow;
+            var cpuBefore = ThreadCpu.Seconds();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var ticks = Stopwatch.GetTimestamp() - start;
+            var cpuMilliseconds = (ThreadCpu.Seconds() - cpuBefore) * 1000.0;
 
             var milliseconds = ticks * 1000.0 / Stopwatch.Frequency;
             times[frame] = (float)milliseconds;
@@ -106,7 +109,7 @@ public static class SessionTimer
             }
             if (milliseconds > limitMilliseconds)
             {
-                slow.Add(new SlowFrame(frame, milliseconds, before.Describe(after, events.Since(frame))));
+                slow.Add(new SlowFrame(frame, milliseconds, cpuMilliseconds, before.Describe(after, events.Since(frame))));
                 slowSpans.Add((startedAt, DateTime.UtcNow));
             }
             before = after;
@@ -152,7 +155,7 @@ public static class SessionTimer
 
     /// <summary>What a frame can be told by from outside: the game's state, and the runtime's counters.</summary>
     private readonly record struct Snapshot(GameState State, bool Bonus, bool RewardShown, string? Target, int Objects,
-        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2, TimeSpan Paused)
+        long Compiled, TimeSpan CompileTime, int Collections0, int Collections1, int Collections2, TimeSpan Paused, long Allocated)
     {
         public static Snapshot Of(World world)
         {
@@ -162,7 +165,8 @@ public static class SessionTimer
                 ui?.rewardScreen.ActiveInHierarchy ?? false, manager?.ActiveObj?.Name, world.Objects.Count,
                 System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false),
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: false),
-                GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+                GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration(),
+                GC.GetAllocatedBytesForCurrentThread());
         }
 
         public string Describe(Snapshot after, IEnumerable<string> events)
@@ -173,9 +177,15 @@ public static class SessionTimer
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
                 parts.Add($"{after.Compiled - Compiled} methods compiled ({(after.CompileTime - CompileTime).TotalMilliseconds:F1} ms, any thread)");
-            var paused = $"{(after.Paused - Paused).TotalMilliseconds:F1} ms paused";
-            if (after.Collections2 != Collections2) parts.Add($"full collection, {paused}");
-            else if (after.Collections0 != Collections0) parts.Add($"collection, {paused}");
+            parts.Add($"{(after.Allocated - Allocated) / 1024} KB allocated");
+            if (after.Collections0 != Collections0)
+            {
+                // The last collection's own figures: which generation, and how much it kept (and so copied).
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                var generation = after.Collections2 != Collections2 ? "full collection" : after.Collections1 != Collections1 ? "gen1 collection" : "gen0 collection";
+                parts.Add($"{generation}{(last.Concurrent ? " (background)" : "")}, {(after.Paused - Paused).TotalMilliseconds:F1} ms paused, " +
+                    $"{last.PromotedBytes / 1024} KB kept, heap {last.HeapSizeBytes / (1024 * 1024)} MB");
+            }
             return parts.Count == 0 ? "nothing seen" : string.Join("; ", parts);
         }
     }

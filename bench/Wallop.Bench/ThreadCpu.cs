@@ -6,25 +6,18 @@ namespace Wallop.Bench;
 /// count the time other processes on a busy machine take from this one.</summary>
 public static partial class ThreadCpu
 {
-    private const int RusageThread = 1;
+    private const int ThreadCpuTimeClock = 3;
 
-    public static double Seconds()
-    {
-        if (getrusage(RusageThread, out var usage) != 0) return double.NaN;
-        return usage.UserSeconds + usage.UserMicroseconds / 1e6 + usage.SystemSeconds + usage.SystemMicroseconds / 1e6;
-    }
+    public static double Seconds() =>
+        clock_gettime(ThreadCpuTimeClock, out var time) == 0 ? time.Seconds + time.Nanoseconds / 1e9 : double.NaN;
 
-    // The start of struct rusage on 64-bit Linux: user time, then system time, each seconds and microseconds.
     [StructLayout(LayoutKind.Sequential)]
-    private unsafe struct Rusage
+    private struct TimeSpec
     {
-        public long UserSeconds;
-        public long UserMicroseconds;
-        public long SystemSeconds;
-        public long SystemMicroseconds;
-        public fixed long Rest[14];
+        public long Seconds;
+        public long Nanoseconds;
     }
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int getrusage(int who, out Rusage usage);
+    [LibraryImport("libc")]
+    private static partial int clock_gettime(int clock, out TimeSpec time);
 }

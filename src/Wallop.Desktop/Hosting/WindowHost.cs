@@ -29,13 +29,14 @@ public sealed class WindowHost
         // Building the game is mostly first-time compilation; it runs while the window opens. Nothing
         // touches the world until it is handed over here.
         var starting = Task.Run(() => GameSession.Start(options));
+        var baking = Task.Run(FontBake.Run);
         RasterizerThreads.Apply();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Wallop");
         Raylib.SetExitKey(KeyboardKey.Null);
         var fontWarnings = new List<string>();
-        var fonts = FontSet.Load(fontWarnings.Add);
+        var fonts = FontSet.Load(baking.GetAwaiter().GetResult(), fontWarnings.Add);
         var renderer = new FrameRenderer(GameSession.LogicalWidth, GameSession.LogicalHeight, fonts);
 
         using var session = starting.GetAwaiter().GetResult();

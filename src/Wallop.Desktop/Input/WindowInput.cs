@@ -43,7 +43,12 @@ public sealed class WindowInput(ScriptInput? script, Func<Letterbox> letterbox, 
     {
         Vector2 mouse = Raylib.GetMousePosition();
         Vector2 logical = letterbox().ToLogical(mouse);
-        if (mouse != lastMouse)
+        // Under a script the window's pointer speaks only with its button. Its position first reaches the window
+        // whenever the X server sends the window's first pointer event, at a different frame from run to run,
+        // and would move the script's pointer then: a scripted run would not replay the same.
+        bool button = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Left)
+            || Raylib.IsMouseButtonReleased(MouseButton.Left) || missed.Owed > 0;
+        if (mouse != lastMouse && (script is null || button))
         {
             state.MovePointer(logical);
             lastMouse = mouse;

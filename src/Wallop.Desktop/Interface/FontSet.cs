@@ -1,30 +1,16 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Wallop.Desktop.Interface;
 
 /// <summary>
-/// A bold TrueType font from the system at a few pixel sizes, so that text is drawn near its native size;
-/// raylib's built-in font when no usable file exists. Every size is rasterized at start: rasterizing one in
-/// the middle of play stalls that frame long enough for quick taps to bunch up. Only the atlas texture of each
-/// is kept.
+/// The interface's fonts at a few pixel sizes, so that text is drawn near its native size; raylib's built-in
+/// font when no usable file exists. Every size is rasterized at start: rasterizing one in the middle of play
+/// stalls that frame long enough for quick taps to bunch up. Each size's texture holds its glyphs and their
+/// outlines: an outlined text is two passes over one texture, its outline and then its fill.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
-
-    private static readonly int[] Sizes = [24, 36, 48, 72, 128];
-
-    private static readonly string[] CommonPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
-    ];
-
-    private readonly List<(int Size, Font Font)> fonts = [];
-    private int[] codepoints = [];
+    private readonly List<FontFace> faces = [];
 
     private FontSet()
     {
@@ -35,109 +21,85 @@ public sealed unsafe class FontSet : IDisposable
 
     public string? SourcePath { get; private set; }
 
-    public static FontSet Load(Action<string> log)
+    public static FontSet Load(Action<string> log) => Load(FontBake.Run(), log);
+
+    /// <summary>Makes the textures of fonts baked beforehand; needs the window.</summary>
+    public static FontSet Load(FontBake bake, Action<string> log)
     {
-        var set = new FontSet { codepoints = Codepoints() };
-        foreach (string path in Candidates())
-        {
-            foreach (int size in Sizes)
-            {
-                if (set.TryLoad(path, size) is not { } font) break;
-                set.fonts.Add((size, font));
-            }
-
-            if (set.fonts.Count == Sizes.Length)
-            {
-                set.SourcePath = path;
-                return set;
-            }
-
-            set.UnloadAll();
-        }
+        var set = new FontSet { SourcePath = bake.SourcePath };
+        foreach (var baked in bake.Take()) set.faces.Add(Upload(baked));
+        if (set.faces.Count > 0) return set;
 
         log("No TrueType font found; using the built-in font.");
         set.IsFallback = true;
-        set.fonts.Add((10, Raylib.GetFontDefault()));
+        set.faces.Add(new FontFace(Raylib.GetFontDefault(), null, 10));
         return set;
     }
 
-    /// <summary>The loaded font closest above the wanted pixel size (the largest when none is), and that size.</summary>
-    public (Font Font, int Size) For(float pixelSize)
+    /// <summary>The loaded size closest above the wanted pixel size (the largest when none is).</summary>
+    public FontFace For(float pixelSize)
     {
-        foreach (var (size, font) in fonts)
+        foreach (var face in faces)
         {
-            if (size >= pixelSize * 0.9f) return (font, size);
+            if (face.Size >= pixelSize * 0.9f) return face;
         }
 
-        return (fonts[^1].Font, fonts[^1].Size);
+        return faces[^1];
     }
 
-    private Font? TryLoad(string path, int size)
+    private static FontFace Upload(BakedSize baked)
     {
-        Font font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font)) return null;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        // Drawing and measuring read the atlas texture and the glyph metrics; the per-glyph images raylib
-        // keeps besides them are never used again.
-        for (int i = 0; i < font.GlyphCount; i++)
+        var atlas = baked.Atlas;
+        Texture2D texture;
+        fixed (byte* pixels = atlas.Pixels)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-
-        return font;
-    }
-
-    private static IEnumerable<string> Candidates()
-    {
-        string? matched = FontConfigMatch();
-        if (matched is not null) yield return matched;
-        foreach (string path in CommonPaths)
-        {
-            if (File.Exists(path) && path != matched) yield return path;
-        }
-    }
-
-    private static string? FontConfigMatch()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif:bold"])
+            texture = Raylib.LoadTextureFromImage(new Image
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            process.WaitForExit();
-            bool trueType = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)
-                || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return process.ExitCode == 0 && trueType && File.Exists(file) ? file : null;
+                Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha,
+            });
         }
-        catch (System.ComponentModel.Win32Exception)
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        int count = baked.Count;
+        var fills = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var outlines = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var outlineGlyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int i = 0; i < count; i++)
         {
-            return null;
+            fills[i] = baked.Fills[i];
+            outlines[i] = baked.Outlines[i];
+            outlineGlyphs[i] = baked.Glyphs[i];
+            outlineGlyphs[i].OffsetX -= baked.Margin;
+            outlineGlyphs[i].OffsetY -= baked.Margin;
         }
-    }
 
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        foreach (char c in "€…–—‘’“”•×÷→←↑↓★♥✓") list.Add(c);
-        return [.. list];
-    }
-
-    private void UnloadAll()
-    {
-        foreach (var (_, font) in fonts) Raylib.UnloadFont(font);
-        fonts.Clear();
+        var font = new Font
+        {
+            BaseSize = baked.Size, GlyphCount = count, GlyphPadding = FontBake.Border, Texture = texture, Recs = fills, Glyphs = baked.Glyphs,
+        };
+        return new FontFace(font, font with { Recs = outlines, Glyphs = outlineGlyphs }, baked.Size);
     }
 
     public void Dispose()
     {
-        if (!IsFallback) UnloadAll();
+        if (IsFallback) return;
+        foreach (var face in faces)
+        {
+            // The outline shares the texture; its glyph metrics and places are its own.
+            Raylib.UnloadFont(face.Fill);
+            if (face.Outline is { } outline)
+            {
+                Raylib.MemFree(outline.Recs);
+                Raylib.MemFree(outline.Glyphs);
+            }
+        }
+
+        faces.Clear();
     }
 }
+
+/// <summary>
+/// One loaded size: the font that fills text and, for a TrueType font, the same glyphs' baked outlines
+/// (drawn with the same calls, at the same position, before the fill).
+/// </summary>
+public readonly record struct FontFace(Font Fill, Font? Outline, int Size);

@@ -70,9 +70,9 @@ public sealed class InterfacePainter(FontSet fonts)
     {
         float fontSize = text.FontSize * scale;
         if (text.Content.Length == 0 || fontSize <= 0 || (text.Color.W <= 0f && text.OutlineColor.W <= 0f)) return;
-        var (font, _) = fonts.For(fontSize);
+        var face = fonts.For(fontSize);
         float spacing = fonts.IsFallback ? fontSize / 10f : 0f;
-        Vector2 size = Raylib.MeasureTextEx(font, text.Content, fontSize, spacing);
+        Vector2 size = Raylib.MeasureTextEx(face.Fill, text.Content, fontSize, spacing);
         RectangleF rect = Scaled(text.Rect, scale);
         float x = text.Align switch
         {
@@ -87,13 +87,24 @@ public sealed class InterfacePainter(FontSet fonts)
         {
             Color outline = Colors.ToRaylib(text.OutlineColor);
             float w = text.OutlineWidth * scale;
-            // Four diagonal copies reach every side at half the cost of eight around a circle.
-            foreach (var (dx, dy) in Diagonals)
+            if (face.Outline is { } baked && HasBakedWidth(w, fontSize))
             {
-                Raylib.DrawTextEx(font, text.Content, origin + new Vector2(dx * w, dy * w), fontSize, spacing, outline);
+                Raylib.DrawTextEx(baked, text.Content, origin, fontSize, spacing, outline);
+            }
+            else
+            {
+                // Four diagonal copies for the built-in font and unusual widths; thin strokes' ends show gaps.
+                foreach (var (dx, dy) in Diagonals)
+                {
+                    Raylib.DrawTextEx(face.Fill, text.Content, origin + new Vector2(dx * w, dy * w), fontSize, spacing, outline);
+                }
             }
         }
 
-        Raylib.DrawTextEx(font, text.Content, origin, fontSize, spacing, Colors.ToRaylib(text.Color));
+        Raylib.DrawTextEx(face.Fill, text.Content, origin, fontSize, spacing, Colors.ToRaylib(text.Color));
     }
+
+    /// <summary>Whether an outline of this width is the one the fonts bake, give or take a tenth.</summary>
+    private static bool HasBakedWidth(float width, float fontSize) =>
+        MathF.Abs((width / fontSize) - FontBake.OutlineShare) <= FontBake.OutlineShare * 0.1f;
 }

@@ -124,7 +124,25 @@ public sealed unsafe class GpuMeshCache : IDisposable
         source.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, dynamic);
         Uploads++;
+        FreeVertexCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Once on the GPU, raylib's CPU copies of the vertex data are never read again: the engine keeps its own,
+    /// and a changed mesh is uploaded whole or sent through <see cref="Raylib.UpdateMeshBuffer"/>. The index
+    /// copy stays, because raylib draws indexed only while a mesh has one.
+    /// </summary>
+    private static void FreeVertexCopies(ref RlMesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     public void Dispose()

@@ -5,13 +5,15 @@ namespace Wallop.Desktop.Tests.Window;
 
 /// <summary>
 /// Two scripted plays from saved games one target from a reward moment, recorded together when a test first
-/// asks for a shot: the crates broken for the crown's second piece (its reward screen), and for its fourth
+/// asks for a shot: the crates broken for the crown's second piece (the piece risen into the reward camera's
+/// view, then its reward screen), and for its fourth
 /// (the crown complete: the reward screen, a tap after its pause, the celebration, a tap during the
 /// celebration's pause that must not end it, a tap after it that does, and play again).
 /// </summary>
 public sealed class RewardShots : IDisposable
 {
     public const string SecondPiece = "second-piece";
+    public const string Reveal = "reveal";
     public const string Celebration = "celebration";
     public const string BackInPlay = "back-in-play";
 
@@ -22,7 +24,7 @@ public sealed class RewardShots : IDisposable
 
     private static readonly (string Name, int Pieces, string Script, int Frames)[] Plays =
     [
-        ("two", 1, $"600 screenshot {SecondPiece}.png\n", 602),
+        ("two", 1, $"500 screenshot {Reveal}.png\n600 screenshot {SecondPiece}.png\n", 602),
         ("four", 3, $"620 click 0.5 0.5\n640 click 0.5 0.5\n700 screenshot {Celebration}.png\n740 click 0.5 0.5\n870 screenshot {BackInPlay}.png\n", 872),
     ];
 
@@ -37,7 +39,7 @@ public sealed class RewardShots : IDisposable
     }
 
     internal PngImage Shot(string name) =>
-        (name == SecondPiece ? recorded.Value["two"] : recorded.Value["four"]).Screenshot($"{name}.png");
+        (name is SecondPiece or Reveal ? recorded.Value["two"] : recorded.Value["four"]).Screenshot($"{name}.png");
 
     private IReadOnlyDictionary<string, ScriptedRun> RecordAll()
     {

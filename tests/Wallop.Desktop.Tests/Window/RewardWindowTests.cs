@@ -8,6 +8,10 @@ public sealed class RewardWindowTests(RewardShots shots) : IClassFixture<RewardS
     private static readonly ScreenRegion CrownBand = new(220, 1010, 860, 1190);
     private static readonly ScreenRegion Subtitle = new(250, 510, 830, 600);
 
+    // The crown risen into the reward camera's view over the beach: spikes above, band below.
+    private static readonly ScreenRegion RisenSpikes = new(100, 660, 980, 1100);
+    private static readonly ScreenRegion RisenBand = new(150, 1100, 930, 1340);
+
     // The celebration: the character in the middle facing the player, the crown on its head, sky on the left.
     private static readonly ScreenRegion Crown = new(380, 580, 700, 780);
     private static readonly ScreenRegion Face = new(400, 760, 680, 940);
@@ -29,6 +33,17 @@ public sealed class RewardWindowTests(RewardShots shots) : IClassFixture<RewardS
         Assert.True(ghost > 30_000, $"the missing half of the crown shows no ghost ({ghost} ghost pixels)");
         Assert.True(CrownBand.Count(screen, IsPieceGold) < 3_000, "a missing piece is shown solid");
         Assert.True(Subtitle.Count(screen, IsWhite) > 3_000, "no \"CROWN  2 of 4\" under the title");
+    }
+
+    [WindowFact]
+    public void TheBrokenTargetsPieceRisesInItsPlaceInTheWholeCrownNotAsALoneSlice()
+    {
+        var risen = shots.Shot(RewardShots.Reveal);
+
+        int solid = RisenSpikes.Count(risen, IsPieceGold);
+        int ghost = RisenBand.Count(risen, IsGhostOnSand);
+        Assert.True(solid > 20_000, $"no crown spikes in the reward camera's view ({solid} gold pixels)");
+        Assert.True(ghost > 10_000, $"the crown's missing band shows no ghost under the spikes ({ghost} ghost pixels)");
     }
 
     [WindowFact]
@@ -62,6 +77,9 @@ public sealed class RewardWindowTests(RewardShots shots) : IClassFixture<RewardS
 
     // A missing piece's pale lilac silhouette over the dark stage.
     private static bool IsGhost((byte R, byte G, byte B) p) => p.R > 100 && p.G > 85 && p.B > 110 && p.B >= p.R && p.B < 200;
+
+    // The same silhouette over the pale sand: lilac, bluer than the sand and the sky.
+    private static bool IsGhostOnSand((byte R, byte G, byte B) p) => p.R > 180 && p.B > 200 && p.B > p.R + 10 && p.G < p.B;
 
     private static bool IsBackdrop((byte R, byte G, byte B) p) => p.R < 80 && p.G < 60 && p.B > p.R && p.B < 120;
 

@@ -154,10 +154,15 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Reads_do_not_allocate()
     {
+        SaveValues(store =>
+        {
+            store.SetInt("level", 1);
+            store.SetFloat("volume", 0.5f);
+            store.SetString("name", "Ada");
+        });
+        // Read from a store with nothing to save: a background save holding the tables would make a read
+        // wait, and the first wait on a lock makes its event, which the count would take for the read's.
         using var store = Open();
-        store.SetInt("level", 1);
-        store.SetFloat("volume", 0.5f);
-        store.SetString("name", "Ada");
         ReadEverything(store);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
