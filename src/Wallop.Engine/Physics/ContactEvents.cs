@@ -29,6 +29,8 @@ internal sealed class ContactEvents
 
     public void Dispatch()
     {
+        // The physics engine raises contacts in an order that differs from run to run; report them in id order.
+        _begun.Sort(ByIds);
         var count = _begun.Count;
         for (var i = 0; i < count; i++)
         {
@@ -37,6 +39,9 @@ internal sealed class ContactEvents
             if (IsLive(b)) PhysicsCallbacks.CollisionEnter(b.Second, new Collision(b.First, b.Point, b.Normal, b.RelativeVelocity));
         }
     }
+
+    private static readonly Comparison<Begun> ByIds = static (a, b) =>
+        a.FirstId != b.FirstId ? a.FirstId.CompareTo(b.FirstId) : a.SecondId.CompareTo(b.SecondId);
 
     private static bool IsLive(in Begun b) => b.First.Id == b.FirstId && b.Second.Id == b.SecondId;
 

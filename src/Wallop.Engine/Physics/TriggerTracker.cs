@@ -50,6 +50,9 @@ internal sealed class TriggerTracker
             }
         }
         _candidates.Clear();
+        // The broadphase tree hands out overlaps in an order of its own, which differs from run to run: in id
+        // order, call-backs that draw random numbers or change the scene run the same way every time.
+        _current.Sort(ByIds);
 
         _entered.Clear();
         _exited.Clear();
@@ -75,6 +78,9 @@ internal sealed class TriggerTracker
             if (pair.IsLive) PhysicsCallbacks.TriggerEnter(pair.Second, pair.First);
         }
     }
+
+    private static readonly Comparison<Pair> ByIds = static (a, b) =>
+        a.FirstId != b.FirstId ? a.FirstId.CompareTo(b.FirstId) : a.SecondId.CompareTo(b.SecondId);
 
     public void Clear()
     {

@@ -38,7 +38,12 @@ public sealed class BonusAtFullSpeed : IDisposable
         }
     }
 
-    private ScriptedRun Record()
+    /// <summary>Plays the same script again in a folder of its own, for comparing two plays.</summary>
+    internal static ScriptedRun Replay(TempFolder folder) => Record(folder);
+
+    private ScriptedRun Record() => Record(temp);
+
+    private static ScriptedRun Record(TempFolder temp)
     {
         var script = new System.Text.StringBuilder();
         for (int frame = 100; frame < LastFrame; frame += TapEvery) script.Append($"{frame} click 0.5 0.5\n");
