@@ -155,7 +155,7 @@ public static class SessionTimer
 
     /// <summary>What a frame can be told by from outside: the game's state, and the runtime's counters.</summary>
     private readonly record struct Snapshot(GameState State, bool Bonus, bool RewardShown, string? Target, int Objects,
-        long Compiled, TimeSpan CompileTime, int Collections0, int Collections2, TimeSpan Paused)
+        long Compiled, TimeSpan CompileTime, int Collections0, int Collections1, int Collections2, TimeSpan Paused, long Allocated)
     {
         public static Snapshot Of(World world)
         {
@@ -165,7 +165,8 @@ public static class SessionTimer
                 ui?.rewardScreen.ActiveInHierarchy ?? false, manager?.ActiveObj?.Name, world.Objects.Count,
                 System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false),
                 System.Runtime.JitInfo.GetCompilationTime(currentThread: false),
-                GC.CollectionCount(0), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+                GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration(),
+                GC.GetAllocatedBytesForCurrentThread());
         }
 
         public string Describe(Snapshot after, IEnumerable<string> events)
@@ -176,9 +177,15 @@ public static class SessionTimer
             if (after.Objects != Objects) parts.Add($"objects {Objects} -> {after.Objects}");
             if (after.Compiled != Compiled)
                 parts.Add($"{after.Compiled - Compiled} methods compiled ({(after.CompileTime - CompileTime).TotalMilliseconds:F1} ms, any thread)");
-            var paused = $"{(after.Paused - Paused).TotalMilliseconds:F1} ms paused";
-            if (after.Collections2 != Collections2) parts.Add($"full collection, {paused}");
-            else if (after.Collections0 != Collections0) parts.Add($"collection, {paused}");
+            parts.Add($"{(after.Allocated - Allocated) / 1024} KB allocated");
+            if (after.Collections0 != Collections0)
+            {
+                // The last collection's own figures: which generation, and how much it kept (and so copied).
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                var generation = after.Collections2 != Collections2 ? "full collection" : after.Collections1 != Collections1 ? "gen1 collection" : "gen0 collection";
+                parts.Add($"{generation}{(last.Concurrent ? " (background)" : "")}, {(after.Paused - Paused).TotalMilliseconds:F1} ms paused, " +
+                    $"{last.PromotedBytes / 1024} KB kept, heap {last.HeapSizeBytes / (1024 * 1024)} MB");
+            }
             return parts.Count == 0 ? "nothing seen" : string.Join("; ", parts);
         }
     }
