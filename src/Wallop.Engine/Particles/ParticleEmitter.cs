@@ -36,6 +36,9 @@ public sealed class ParticleEmitter : Component
     public FloatRange StartSize { get; set; } = 0.2f;
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>When set, each particle starts with one of these colours, drawn at random, instead of <see cref="StartColor"/>.</summary>
+    public Color[]? StartColors { get; set; }
+
     /// <summary>Multiplies the start colour over each particle's life; null keeps it.</summary>
     public ColorGradient? ColorOverLifetime { get; set; }
 
@@ -182,16 +185,17 @@ public sealed class ParticleEmitter : Component
             direction = Transform.TransformDirection(direction);
         }
         var size = StartSize.Random(random);
+        var colour = StartColors is { Length: > 0 } palette ? palette[random.Range(0, palette.Length)] : StartColor;
         _pool![_count++] = new Particle
         {
             SimulatedPosition = position,
             Velocity = direction * StartSpeed.Random(random),
             Lifetime = Math.Max(1e-4f, StartLifetime.Random(random)),
             StartSize = size,
-            StartColor = StartColor,
+            StartColor = colour,
             Position = SimulationSpace == SimulationSpace.World ? position : Vector3.Transform(position, toWorld),
             Size = size * SizeOverLifetime.Min,
-            Color = StartColor * (ColorOverLifetime?.Start ?? Color.White),
+            Color = colour * (ColorOverLifetime?.Start ?? Color.White),
         };
     }
 

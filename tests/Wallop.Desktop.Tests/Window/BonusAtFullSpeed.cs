@@ -13,6 +13,9 @@ public sealed class BonusAtFullSpeed : IDisposable
     /// <summary>Moments of steady tapping in the round.</summary>
     public static readonly int[] Tapping = [760, 790, 820, 850];
 
+    /// <summary>Every fifth frame of the same stretch of tapping: a single moment may catch both gloves drawn back.</summary>
+    public static readonly int[] Stretch = Enumerable.Range(0, 20).Select(i => 760 + 5 * i).ToArray();
+
     private const string SavedGame = """{"int": {"hitPower": 100000, "Tutorial": 1, "bonusC": 2, "BonusLvl": 0}, "float": {}, "string": {}}""";
     private const int TapEvery = 6;
     private const int LastFrame = 860;
@@ -39,7 +42,7 @@ public sealed class BonusAtFullSpeed : IDisposable
     {
         var script = new System.Text.StringBuilder();
         for (int frame = 100; frame < LastFrame; frame += TapEvery) script.Append($"{frame} click 0.5 0.5\n");
-        foreach (var frame in Tapping.Prepend(Counting)) script.Append($"{frame} screenshot {frame}.png\n");
+        foreach (var frame in Stretch.Union(Tapping).Prepend(Counting)) script.Append($"{frame} screenshot {frame}.png\n");
         var run = new ScriptedRun(temp);
         run.SavePreferences(SavedGame);
         run.Run(script.ToString(), "--frames", (LastFrame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -28,8 +28,11 @@ public sealed class BonusWindowTests(BonusAtFullSpeed play) : IClassFixture<Bonu
             Assert.True(lit >= 7, $"frame {frame}: the +20s span {lit} strips of {StripWidth} px ({string.Join(", ", strips)} text pixels)");
         }
 
-        int gloveOut = shots.Count(shot => Stack.Count(shot, IsGlove) > 2_000);
-        Assert.True(gloveOut >= 3, $"a glove is out on the stack in {gloveOut} of {shots.Count} moments of tapping");
+        // Punches alternate and each glove draws back between them: out on the stack in three moments of four.
+        var glovePixels = BonusAtFullSpeed.Stretch.Select(frame => Stack.Count(play.Shot(frame), IsGlove)).ToList();
+        int gloveOut = glovePixels.Count(n => n > 2_000);
+        Assert.True(gloveOut * 4 >= glovePixels.Count * 3,
+            $"a glove is out on the stack in {gloveOut} of {glovePixels.Count} moments of tapping ({string.Join(", ", glovePixels)} glove pixels)");
         Assert.True(Stack.Count(quiet, IsGlove) < 1_000, "a glove is out on the stack before anyone tapped");
     }
 

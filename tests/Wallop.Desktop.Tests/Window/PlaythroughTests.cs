@@ -150,8 +150,8 @@ public sealed class PlaythroughTests(Playthrough play) : IClassFixture<Playthrou
         Assert.True(new ScreenRegion(220, 1596, 860, 1776).Count(success, p => p.G > 150 && p.R < 100 && p.B < 120) > 40_000, "no Next button");
     }
 
-    // Warm specks on the purple backdrop, soft edges included; the gold lettering is too green to count.
-    private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 120 && p.G < 100 && p.R > p.B + 20;
+    // Specks of any of the paper colours, brighter than the purple backdrop beside the boxer.
+    private static bool IsConfetti((byte R, byte G, byte B) p) => p.R > 140 || p.G > 110;
 
     // A coin's lit face: deeper than the reward pieces' polished gold, yellower than planks.
     private static bool IsCoinGold((byte R, byte G, byte B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 60;

@@ -166,6 +166,30 @@ public class ParticleEmitterTests
         Assert.Equal(Color.Red, new ColorGradient(Color.White, Color.Red, Color.Black).Evaluate(0.5f));
     }
 
+    [Fact]
+    public void APaletteGivesEachParticleOneOfItsColoursAndKeepsItThroughTheLifetime()
+    {
+        Color[] palette = [Color.Red, Color.Green, Color.Blue];
+        var fade = new ColorGradient(Color.White, Color.White, Color.White.WithAlpha(0f));
+        var (host, emitter) = Emitter(e =>
+        {
+            Burst(60, lifetime: 1f)(e);
+            e.StartColor = Color.Black;
+            e.StartColors = palette;
+            e.ColorOverLifetime = fade;
+        });
+        host.Step();
+        host.RunFor(0.5f);
+
+        var starts = new HashSet<Color>();
+        foreach (var p in emitter.Particles)
+        {
+            var start = Assert.Single(palette, c => c * fade.Evaluate(p.Age / p.Lifetime) == p.Color);
+            starts.Add(start);
+        }
+        Assert.Equal(palette.Length, starts.Count);
+    }
+
     [Theory]
     [InlineData(SimulationSpace.Local, 5f)]
     [InlineData(SimulationSpace.World, 0f)]

@@ -133,8 +133,9 @@ internal static class ResultScreens
         emitter.StartLifetime = new FloatRange(1.8f, 2.8f);
         emitter.StartSpeed = new FloatRange(2f, 4.5f);
         emitter.StartSize = new FloatRange(0.09f, 0.16f);
-        emitter.StartColor = Color.FromHex("#FF5FA2");
-        emitter.ColorOverLifetime = new ColorGradient(Color.FromHex("#FF5FA2"), Color.FromHex("#FFD23F"), Color.FromHex("#3BCEAC"));
+        // The break burst's paper colours, one per piece, fading out only at the end of its fall.
+        emitter.StartColors = BreakBurstModel.ConfettiColours;
+        emitter.ColorOverLifetime = new ColorGradient(Color.White, Color.White, Color.White.WithAlpha(0f));
         emitter.GravityModifier = 0.35f;
         emitter.SimulationSpace = SimulationSpace.World;
         return emitter;
