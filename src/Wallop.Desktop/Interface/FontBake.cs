@@ -99,7 +99,8 @@ public sealed unsafe class FontBake
 
         var outline = new GlyphOutline(size * OutlineShare);
         int margin = outline.Margin;
-        Parallel.For(0, count, i =>
+        // Two workers: the game is being built beside this on a machine that may have few cores to spare.
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 2 }, i =>
         {
             var fill = images[i];
             images[count + i] = new GlyphImage(outline.Under(fill.Alpha, fill.Width, fill.Height), fill.Width + (2 * margin), fill.Height + (2 * margin));

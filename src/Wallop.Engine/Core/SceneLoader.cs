@@ -28,12 +28,21 @@ internal sealed class SceneLoader(World world, WorldObjects objects, DestroyQueu
         Load(index);
     }
 
+    // A method of its own: a load runs rarely, so in code the runtime has not optimised yet, which keeps
+    // every local (here the last root and the copy of the list) alive to the method's end, and with them
+    // the whole old scene while the next one builds, for any collection that runs then to copy.
+    private void DestroyScene()
+    {
+        foreach (var obj in objects.All.ToArray())
+            if (obj.Transform.Parent is null && !obj.SurvivesSceneLoad && !obj.IsDestroyed) destroys.DestroyNow(obj);
+    }
+
     private void Load(int index)
     {
         systems.SceneUnloading();
-        foreach (var obj in objects.All.ToArray())
-            if (obj.Transform.Parent is null && !obj.SurvivesSceneLoad && !obj.IsDestroyed) destroys.DestroyNow(obj);
+        DestroyScene();
         destroys.ForgetDestroyed();
+        world.Routines.ForgetFinished();
         ActiveScene = index;
         world.Build(_builders[index]);
     }

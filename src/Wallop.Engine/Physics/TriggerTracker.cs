@@ -86,6 +86,8 @@ internal sealed class TriggerTracker
     {
         _previous.Clear();
         _previousSet.Clear();
+        _current.Clear();
+        _currentSet.Clear();
         _entered.Clear();
         _exited.Clear();
     }

@@ -28,6 +28,14 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Lets go of finished routines still queued (a reload ends the scene's ones), and so of their owners.</summary>
+    internal void ForgetFinished()
+    {
+        _afterFixedStep.RemoveAll(static r => r.IsDone);
+        _frame.RemoveAll(static r => r.IsDone);
+        _endOfFrame.RemoveAll(static r => r.IsDone);
+    }
+
     internal void ResumeAfterFixedStep() => Resume(_afterFixedStep, static (s, r) => s._world.Time.FixedStepCount > r.YieldFixedSteps);
 
     internal void ResumeFrame() => Resume(_frame, static (s, r) => s.FrameReady(r));

@@ -78,7 +78,13 @@ public sealed class EventSystem : IWorldSystem
         }
     }
 
-    void IWorldSystem.SceneUnloading() => _pointers.Clear();
+    void IWorldSystem.SceneUnloading()
+    {
+        _pointers.Clear();
+        // The last frame's elements belong to the scene going away: holding them would keep it all alive.
+        _drawList.Clear();
+        _drawListFrame = -1;
+    }
 
     private void RefreshDrawList()
     {

@@ -98,4 +98,45 @@ public class SceneLoadTests : WorldTest
         Assert.True(kept.IsDestroyed);
         Assert.True(timed.IsDestroyed);
     }
+
+    [Fact]
+    public void TheNextSceneIsBuiltWithNothingOfTheOldOneHeld()
+    {
+        // A collection that runs while the next scene builds must find the old one garbage; the last
+        // frame's leftovers (a waiting routine of a destroyed owner, say) would keep the whole tree alive.
+        bool? oldSceneAlive = null;
+        WeakReference? oldLevel = null;
+        World.RegisterScene(1, w =>
+        {
+            GC.Collect();
+            oldSceneAlive = oldLevel!.IsAlive;
+            w.CreateObject("next level");
+        });
+        World.RegisterScene(2, w => oldLevel = BuildWaitingLevel(w));
+        World.LoadScene(2);
+        Host.Step();
+
+        World.LoadScene(1);
+
+        Assert.False(oldSceneAlive);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference BuildWaitingLevel(World world)
+    {
+        var level = world.CreateObject("waiting level");
+        world.CreateObject("floor", level.Transform);
+        level.Add(new Waiter());
+        return new WeakReference(level);
+    }
+
+    private sealed class Waiter : Component
+    {
+        protected override void Start() => StartRoutine(WaitForever());
+
+        private static System.Collections.IEnumerator WaitForever()
+        {
+            while (true) yield return null;
+        }
+    }
 }
