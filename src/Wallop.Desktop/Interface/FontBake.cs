@@ -1,18 +1,16 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Text = Wallop.Engine.UI.Text;
 
 namespace Wallop.Desktop.Interface;
 
 /// <summary>
 /// The part of loading the interface's fonts that needs no window, so it runs while the window opens: a bold
 /// TrueType font from the system rasterized at a few pixel sizes, and each glyph's outline baked beside it, at
-/// <see cref="OutlineShare"/> of the size, in one atlas per size. No usable file leaves it empty.
+/// <see cref="Text.StandardOutlineShare"/> of the size, in one atlas per size. No usable file leaves it empty.
 /// </summary>
 public sealed unsafe class FontBake
 {
-    /// <summary>The outline width of the interface's labels as a share of their font size.</summary>
-    public const float OutlineShare = 1f / 14f;
-
     // Empty pixels around each glyph picture in an atlas; glyphs are drawn with them.
     internal const int Border = 2;
 
@@ -97,7 +95,7 @@ public sealed unsafe class FontBake
             glyphs[i].Image = default;
         }
 
-        var outline = new GlyphOutline(size * OutlineShare);
+        var outline = new GlyphOutline(size * Text.StandardOutlineShare);
         int margin = outline.Margin;
         // Two workers: the game is being built beside this on a machine that may have few cores to spare.
         Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 2 }, i =>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Wallop.Desktop.Rendering;
 using Color = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using Text = Wallop.Engine.UI.Text;
 
 namespace Wallop.Desktop.Interface;
 
@@ -106,5 +107,5 @@ public sealed class InterfacePainter(FontSet fonts)
 
     /// <summary>Whether an outline of this width is the one the fonts bake, give or take a tenth.</summary>
     private static bool HasBakedWidth(float width, float fontSize) =>
-        MathF.Abs((width / fontSize) - FontBake.OutlineShare) <= FontBake.OutlineShare * 0.1f;
+        MathF.Abs((width / fontSize) - Text.StandardOutlineShare) <= Text.StandardOutlineShare * 0.1f;
 }

@@ -19,5 +19,11 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in reference pixels; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
+    /// <summary>
+    /// The usual outline thickness as a share of the font size: a host may prepare outlines of this width ahead
+    /// and draw other widths more slowly.
+    /// </summary>
+    public const float StandardOutlineShare = 1f / 14f;
+
     public override bool RaycastTarget { get; set; }
 }

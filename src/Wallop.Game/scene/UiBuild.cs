@@ -52,7 +52,7 @@ internal static class UiBuild
         text.Color = color;
         text.Bold = true;
         text.OutlineColor = Palette.InterfaceInk;
-        text.OutlineWidth = fontSize / 14f;
+        text.OutlineWidth = fontSize * Text.StandardOutlineShare;
         return text;
     }
 
